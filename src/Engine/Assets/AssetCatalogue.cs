@@ -1,0 +1,180 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.Logging;
+
+namespace Rubout.Engine.Assets;
+
+/// <summary>
+/// Assets by address: a path relative to the content folder ("stages/door.stage.json").
+/// Loads are shared and counted: two loads of one address share one asset, and
+/// <see cref="UnloadUnused"/> frees (disposes) every asset whose count fell to zero.
+/// Templates by name are objects built in code and registered at start-up.
+/// </summary>
+public sealed class AssetCatalogue
+{
+    readonly World world;
+    readonly Dictionary<Type, IAssetLoader> loaders = new();
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<World, GameObject>> templateBuilders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    HashSet<string>? index;
+
+    internal AssetCatalogue(World world)
+    {
+        this.world = world;
+        ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    public string ContentRoot { get; set; }
+    public bool IsInitialized => index != null;
+
+    public void RegisterLoader(IAssetLoader loader) => loaders[loader.AssetType] = loader;
+
+    public string FullPath(string address) => Path.Combine(ContentRoot, address.Replace('/', Path.DirectorySeparatorChar));
+
+    /// <summary>Indexes the content folder on a worker thread.</summary>
+    public AssetOperation InitializeAsync()
+    {
+        var op = new AssetOperation();
+        var root = ContentRoot;
+        Task.Run(() =>
+        {
+            var found = new HashSet<string>(StringComparer.Ordinal);
+            string? error = null;
+            try
+            {
+                var files = Directory.Exists(root) ? Directory.GetFiles(root, "*", SearchOption.AllDirectories) : [];
+                for (var i = 0; i < files.Length; i++)
+                {
+                    found.Add(Path.GetRelativePath(root, files[i]).Replace(Path.DirectorySeparatorChar, '/'));
+                    op.PercentComplete = 0.99f * (i + 1) / files.Length;
+                }
+                if (files.Length == 0) error = $"no content found in {root}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; }
+            world.MainThread.Post(() =>
+            {
+                index = found;
+                op.Error = error;
+                if (error != null) Log.Error($"assets: {error}");
+                op.PercentComplete = 1f;
+                op.IsDone = true;
+            });
+        });
+        return op;
+    }
+
+    public bool Exists(string address) => index?.Contains(address) ?? File.Exists(FullPath(address));
+
+    public AssetHandle<T> LoadAsync<T>(string address) where T : class
+    {
+        var handle = new AssetHandle<T>(address);
+        if (!entries.TryGetValue(address, out var entry))
+        {
+            entry = new Entry(address);
+            entries[address] = entry;
+            Begin<T>(entry);
+        }
+        entry.References++;
+        if (entry.Done) world.MainThread.Post(() => Deliver(entry, handle));
+        else entry.Waiting.Add(() => Deliver(entry, handle));
+        return handle;
+    }
+
+    void Begin<T>(Entry entry) where T : class
+    {
+        if (!loaders.TryGetValue(typeof(T), out var loader))
+        {
+            Fail(entry, $"no loader for {typeof(T).Name}");
+            return;
+        }
+        var fullPath = FullPath(entry.Address);
+        Task.Run(() =>
+        {
+            object? read = null;
+            string? error = null;
+            try
+            {
+                if (!File.Exists(fullPath)) error = "file not found";
+                else read = loader.Read(this, entry.Address, fullPath);
+            }
+            catch (Exception e) { error = e.Message; }
+            world.MainThread.Post(() =>
+            {
+                if (error != null) { Fail(entry, error); return; }
+                try { Succeed(entry, loader.Finish(this, entry.Address, read!)); }
+                catch (Exception e) { Fail(entry, e.Message); }
+            });
+        });
+    }
+
+    void Succeed(Entry entry, object asset)
+    {
+        entry.Asset = asset;
+        entry.Done = true;
+        foreach (var w in entry.Waiting) w();
+        entry.Waiting.Clear();
+    }
+
+    void Fail(Entry entry, string error)
+    {
+        entry.Error = error;
+        entry.Done = true;
+        Log.Error($"assets: cannot load '{entry.Address}': {error}");
+        foreach (var w in entry.Waiting) w();
+        entry.Waiting.Clear();
+    }
+
+    static void Deliver<T>(Entry entry, AssetHandle<T> handle) where T : class
+    {
+        if (handle.Released) return;
+        if (entry.Error == null && entry.Asset is not T) handle.Complete(null, $"'{entry.Address}' is not a {typeof(T).Name}");
+        else handle.Complete(entry.Asset as T, entry.Error);
+    }
+
+    public void Release<T>(AssetHandle<T>? handle) where T : class
+    {
+        if (handle == null || handle.Released) return;
+        handle.Released = true;
+        if (entries.TryGetValue(handle.Address, out var entry)) entry.References--;
+    }
+
+    /// <summary>Frees every asset no handle refers to any more; returns how many.</summary>
+    public int UnloadUnused()
+    {
+        var freed = 0;
+        foreach (var entry in entries.Values.Where(e => e.References <= 0 && e.Done).ToList())
+        {
+            (entry.Asset as IDisposable)?.Dispose();
+            entries.Remove(entry.Address);
+            freed++;
+        }
+        return freed;
+    }
+
+    public int LoadedCount => entries.Count;
+
+    public void RegisterTemplate(string name, Func<World, GameObject> build) => templateBuilders[name] = build;
+
+    /// <summary>The template registered under <paramref name="name"/>, built on first use; null when unknown.</summary>
+    public GameObject? LoadTemplate(string name)
+    {
+        if (templates.TryGetValue(name, out var t)) return t;
+        if (!templateBuilders.TryGetValue(name, out var build))
+        {
+            Log.Warning($"assets: no template named '{name}'");
+            return null;
+        }
+        return templates[name] = build(world);
+    }
+
+    sealed class Entry
+    {
+        public Entry(string address) => Address = address;
+        public string Address { get; }
+        public int References;
+        public bool Done;
+        public object? Asset;
+        public string? Error;
+        public readonly List<Action> Waiting = new();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>
+/// Draws one frame of a world into the game's fixed-resolution target: every enabled camera in
+/// depth order (into its own target or the game target), then the overlays (interface).
+/// </summary>
+public sealed class FrameRenderer
+{
+    readonly World world;
+    readonly RaylibDrawContext context;
+
+    public FrameRenderer(World world, RaylibGraphics graphics, RenderTexture2D gameTarget)
+    {
+        this.world = world;
+        context = new RaylibDrawContext(graphics);
+        GameTarget = gameTarget;
+    }
+
+    public RenderTexture2D GameTarget { get; }
+    public RaylibDrawContext Context => context;
+
+    public void Render()
+    {
+        var rendering = world.Rendering;
+        var gameCleared = false;
+        foreach (var camera in rendering.Cameras)
+        {
+            var target = camera.TargetTexture;
+            Raylib.BeginTextureMode(target == null ? GameTarget : RaylibGraphics.Handle(target));
+            context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
+            if (camera.ClearsTarget || (target == null && !gameCleared))
+                Raylib.ClearBackground(RaylibDrawContext.ToRaylib(camera.BackgroundColor));
+            if (target == null) gameCleared = true;
+            var renderers = rendering.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (camera.Sees(r.GameObject.Layer)) r.Draw(context, camera);
+            }
+            context.End();
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginTextureMode(GameTarget);
+        if (!gameCleared) Raylib.ClearBackground(RaylibDrawContext.ToRaylib(Rendering.Color.Black));
+        context.TargetSize = new Vector2(world.ScreenWidth, world.ScreenHeight);
+        var overlays = rendering.Overlays;
+        for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
+        context.End();
+        Raylib.EndTextureMode();
+    }
+}

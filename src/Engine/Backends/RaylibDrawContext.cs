@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+using Material = Rubout.Engine.Rendering.Material;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>Immediate drawing over raylib. Shader and blend changes are batched by material.</summary>
+public sealed class RaylibDrawContext : IDrawContext
+{
+    readonly RaylibGraphics graphics;
+    Material? current;
+    bool shaderActive;
+
+    public RaylibDrawContext(RaylibGraphics graphics) => this.graphics = graphics;
+
+    public RaylibGraphics Graphics => graphics;
+    public Vector2 TargetSize { get; set; }
+
+    public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
+    {
+        Use(material);
+        var tex = graphics.TextureOf(source);
+        var src = new Rectangle(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
+        if (source is RenderTarget) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
+        Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, ToRaylib(tint));
+    }
+
+    public void FillRectangle(RectangleF rect, Rendering.Color color)
+    {
+        Use(null);
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
+    }
+
+    /// <summary>Switches shader, uniforms and blend for <paramref name="material"/> (null: default sprite drawing).</summary>
+    public void Use(Material? material)
+    {
+        if (ReferenceEquals(material, current) && material == null) return;
+        End();
+        current = material;
+        if (material == null) return;
+        var shader = graphics.ShaderFor(material);
+        if (shader is { } s)
+        {
+            Raylib.BeginShaderMode(s);
+            graphics.Bind(s, material);
+            shaderActive = true;
+        }
+        RaylibGraphics.ApplyBlend(material.BlendMode);
+    }
+
+    /// <summary>Flushes and returns to default drawing.</summary>
+    public void End()
+    {
+        if (current == null) return;
+        Raylib.EndBlendMode();
+        if (shaderActive) Raylib.EndShaderMode();
+        shaderActive = false;
+        current = null;
+    }
+
+    public static RlColor ToRaylib(Rendering.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
+using RlColor = Raylib_cs.Color;
+using Material = Rubout.Engine.Rendering.Material;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>
+/// The window's GPU side over raylib: uploads textures on first use, compiles shaders, owns
+/// render targets (single-channel ones built by hand, since raylib's helper makes RGBA only),
+/// draws through materials and reads pixels back. Main thread only: the GL context lives there.
+/// </summary>
+public sealed class RaylibGraphics : IGraphicsDevice
+{
+    readonly Dictionary<ShaderProgram, Shader> shaders = new();
+    readonly HashSet<ShaderProgram> failed = new();
+
+    public bool IsHeadless => false;
+
+    public RenderTarget CreateRenderTarget(int width, int height, TextureFormat format, string name)
+    {
+        var target = new RenderTarget(this, width, height, format, name);
+        RenderTexture2D rt;
+        if (format == TextureFormat.R8)
+        {
+            var fbo = Rlgl.LoadFramebuffer();
+            Rlgl.EnableFramebuffer(fbo);
+            uint tex;
+            unsafe { tex = Rlgl.LoadTexture(null, width, height, Raylib_cs.PixelFormat.UncompressedGrayscale, 1); }
+            Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(fbo)) Log.Error($"render target {name}: framebuffer incomplete");
+            Rlgl.DisableFramebuffer();
+            rt = new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new RlTexture { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale },
+                Depth = default,
+            };
+        }
+        else rt = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Point);
+        target.DeviceData = rt;
+        return target;
+    }
+
+    public void Release(RenderTarget target)
+    {
+        if (target.DeviceData is RenderTexture2D rt) Raylib.UnloadRenderTexture(rt);
+        target.DeviceData = null;
+    }
+
+    public static RenderTexture2D Handle(RenderTarget target) => (RenderTexture2D)target.DeviceData!;
+
+    void IGraphicsDevice.Upload(Texture texture) => Upload(texture);
+
+    public RlTexture Upload(Texture texture)
+    {
+        if (texture.GpuId != 0) return AsRaylib(texture);
+        var pixels = texture.Pixels ?? throw new InvalidOperationException($"{texture.Name} has neither CPU nor GPU data.");
+        uint id;
+        unsafe
+        {
+            fixed (byte* p = pixels)
+                id = Rlgl.LoadTexture(p, texture.Width, texture.Height,
+                    texture.Format == TextureFormat.R8 ? Raylib_cs.PixelFormat.UncompressedGrayscale : Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        texture.GpuId = id;
+        texture.GpuRelease = t => Rlgl.UnloadTexture(t.GpuId);
+        var rl = AsRaylib(texture);
+        Raylib.SetTextureFilter(rl, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        return rl;
+    }
+
+    static RlTexture AsRaylib(Texture t) => new()
+    {
+        Id = t.GpuId, Width = t.Width, Height = t.Height, Mipmaps = 1,
+        Format = t.Format == TextureFormat.R8 ? Raylib_cs.PixelFormat.UncompressedGrayscale : Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public RlTexture TextureOf(object source) => source switch
+    {
+        Texture t => Upload(t),
+        RenderTarget r => Handle(r).Texture,
+        _ => throw new ArgumentException($"cannot draw {source?.GetType().Name}"),
+    };
+
+    /// <summary>The compiled program, or null for the default shader (also when compiling failed).</summary>
+    public Shader? ShaderFor(Material? material)
+    {
+        var program = material?.Shader;
+        if (program == null || failed.Contains(program)) return null;
+        if (shaders.TryGetValue(program, out var shader)) return shader;
+        shader = Raylib.LoadShaderFromMemory(program.VertexSource, program.FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            Log.Error($"shader {program.Name} did not compile; drawing with the default shader");
+            failed.Add(program);
+            return null;
+        }
+        shaders[program] = shader;
+        return shader;
+    }
+
+    /// <summary>Binds the material's values to its shader; texture inputs take slots from 1 up.</summary>
+    public void Bind(Shader shader, Material material)
+    {
+        foreach (var (id, value) in material.Floats)
+        {
+            var loc = Location(shader, id);
+            if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
+        }
+        foreach (var (id, value) in material.Ints)
+        {
+            var loc = Location(shader, id);
+            if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Int);
+        }
+        foreach (var (id, value) in material.Vectors)
+        {
+            var loc = Location(shader, id);
+            if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
+        }
+        foreach (var (id, value) in material.Textures)
+        {
+            var loc = Location(shader, id);
+            if (loc >= 0) Raylib.SetShaderValueTexture(shader, loc, TextureOf(value));
+        }
+    }
+
+    readonly Dictionary<(uint, int), int> locations = new();
+
+    int Location(Shader shader, int id)
+    {
+        if (locations.TryGetValue((shader.Id, id), out var loc)) return loc;
+        loc = Raylib.GetShaderLocation(shader, ShaderProgram.PropertyName(id));
+        locations[(shader.Id, id)] = loc;
+        return loc;
+    }
+
+    public static void ApplyBlend(MaterialBlend blend)
+    {
+        switch (blend)
+        {
+            case MaterialBlend.Additive: Raylib.BeginBlendMode(BlendMode.Additive); break;
+            case MaterialBlend.Max:
+                Rlgl.SetBlendFactors(1, 1, 0x8008); // GL_MAX
+                Raylib.BeginBlendMode(BlendMode.Custom);
+                break;
+            case MaterialBlend.Replace:
+                Rlgl.SetBlendFactors(1, 0, 0x8006); // ONE, ZERO, ADD
+                Raylib.BeginBlendMode(BlendMode.Custom);
+                break;
+            default: Raylib.BeginBlendMode(BlendMode.Alpha); break;
+        }
+    }
+
+    public void Blit(object? source, RenderTarget destination, Material material)
+    {
+        var rt = Handle(destination);
+        Raylib.BeginTextureMode(rt);
+        var shader = ShaderFor(material);
+        if (shader is { } s)
+        {
+            Raylib.BeginShaderMode(s);
+            Bind(s, material);
+        }
+        ApplyBlend(material.BlendMode);
+        var w = destination.Width;
+        var h = destination.Height;
+        if (source != null)
+        {
+            var tex = TextureOf(source);
+            // Render targets are stored bottom-up: flip them when drawing them back.
+            var srcH = source is RenderTarget ? -tex.Height : tex.Height;
+            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, srcH), new Rectangle(0, 0, w, h), Vector2.Zero, 0, RlColor.White);
+        }
+        else Raylib.DrawRectangle(0, 0, w, h, RlColor.White);
+        Raylib.EndBlendMode();
+        if (shader != null) Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    public Texture ReadableCopy(Texture source)
+    {
+        if (source.Pixels != null)
+            return new Texture(source.Width, source.Height, (byte[])source.Pixels.Clone(), source.Format, source.Name + " (copy)");
+        var image = Raylib.LoadImageFromTexture(AsRaylib(source));
+        try { return new Texture(source.Width, source.Height, ImageBytes(image, source.Format), source.Format, source.Name + " (copy)"); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public byte[] ReadPixels(RenderTarget target)
+    {
+        var image = Raylib.LoadImageFromTexture(Handle(target).Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            return ImageBytes(image, target.Format);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    static unsafe byte[] ImageBytes(Image image, TextureFormat format)
+    {
+        var bpp = format == TextureFormat.R8 ? 1 : 4;
+        var size = image.Width * image.Height * bpp;
+        var bytes = new byte[size];
+        new ReadOnlySpan<byte>(image.Data, size).CopyTo(bytes);
+        return bytes;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in shaders.Values) Raylib.UnloadShader(s);
+        shaders.Clear();
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Input;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>Mouse (left button) or the first touch, mapped from window pixels into game pixels.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    readonly Func<Letterbox> letterbox;
+
+    public RaylibInput(Func<Letterbox> letterbox) => this.letterbox = letterbox;
+
+    public PointerSample Sample()
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        return new PointerSample(letterbox().WindowToGame(window), held, Raylib.IsKeyDown(KeyboardKey.Escape));
+    }
+}

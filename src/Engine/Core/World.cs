@@ -1,0 +1,145 @@
+using Rubout.Engine.Assets;
+using Rubout.Engine.Input;
+using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.Routines;
+using Rubout.Engine.Scenes;
+using Rubout.Engine.Storage;
+using Rubout.Engine.Timing;
+
+namespace Rubout.Engine.Core;
+
+/// <summary>
+/// One running game: clock, input, scenes, component lifecycle, routines, assets and preferences.
+/// Nothing here is static, so tests run many worlds side by side.
+///
+/// Order of one frame (<see cref="RunFrame"/>): clock → input → main-thread continuations →
+/// scene loads get ready → Start → Update → routine step → LateUpdate → render →
+/// end-of-frame routines → destroys → scene activation → end-of-frame hooks (preference writes).
+/// </summary>
+public sealed class World
+{
+    readonly List<Action> endOfFrameHooks = new();
+
+    public World(IInputSource? input = null, IGraphicsDevice? graphics = null, PreferenceStore? preferences = null)
+    {
+        Clock = new GameClock();
+        Input = new PointerInput(input ?? new ScriptedInput());
+        Graphics = graphics ?? new HeadlessGraphics();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Clock);
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        Assets = new AssetCatalogue(this);
+        Rendering = new RenderRegistry();
+        Assets.RegisterLoader(new TextureLoader(Graphics));
+        Preferences = preferences ?? PreferenceStore.InMemory();
+        endOfFrameHooks.Add(Preferences.WriteIfDirty);
+    }
+
+    public GameClock Clock { get; }
+    public PointerInput Input { get; }
+    public IGraphicsDevice Graphics { get; }
+    public RoutineScheduler Routines { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+    public AssetCatalogue Assets { get; }
+    public PreferenceStore Preferences { get; }
+    public RenderRegistry Rendering { get; }
+
+    /// <summary>The game's drawing resolution, fixed at start-up (the main camera's pixel size).</summary>
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Target frame rate the host paces to (60 unless the game sets otherwise).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Only the first touch counts when false.</summary>
+    public bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Set by the renderer each frame; null headless.</summary>
+    public Action? Render { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    public void AddEndOfFrameHook(Action hook) => endOfFrameHooks.Add(hook);
+
+    public void RunFrame(float realDelta)
+    {
+        Clock.Advance(realDelta);
+        Input.Poll();
+        MainThread.RunPending();
+        Scenes.Tick();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.StepFrame();
+        Lifecycle.RunLateUpdates();
+        Render?.Invoke();
+        Routines.StepEndOfFrame();
+        Lifecycle.ApplyDestroys();
+        Scenes.ApplyActivation();
+        foreach (var hook in endOfFrameHooks)
+        {
+            try { hook(); }
+            catch (Exception e) { Log.Exception(e, "End-of-frame hook"); }
+        }
+    }
+
+    /// <summary>Deep copy of <paramref name="template"/>, placed under <paramref name="parent"/> or in the active scene.</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        var copy = ObjectCloner.CloneTree(template);
+        if (parent != null) copy.Transform.SetParent(parent);
+        else Scenes.AddRoot(copy, Scenes.ActiveScene);
+        return copy;
+    }
+
+    /// <summary>Destroyed at the end of the current frame.</summary>
+    public void Destroy(GameObject obj) => Lifecycle.QueueDestroy(obj);
+
+    public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
+
+    public void DestroyImmediate(GameObject obj) => Lifecycle.DestroyNow(obj);
+
+    public void DontDestroyOnLoad(GameObject obj) => Scenes.DontDestroyOnLoad(obj);
+
+    /// <summary>The first active and enabled component of type T in the loaded scenes, in hierarchy order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var scene in Scenes.AllLoaded())
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn<T>(root);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    static T? FindIn<T>(GameObject obj) where T : class
+    {
+        if (!obj.ActiveSelf) return null;
+        foreach (var c in obj.components)
+            if (c is T t && c.Enabled && !c.IsDestroyed) return t;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn<T>(child.GameObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All components of type T in the loaded scenes, inactive ones included when asked.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in Scenes.AllLoaded())
+            foreach (var root in scene.Roots)
+                result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return result;
+    }
+
+    public int Count<T>(bool includeInactive = true) where T : class => FindAll<T>(includeInactive).Count;
+}

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using Rubout.Engine.Backends;
+using Rubout.Engine.Core;
+using Rubout.Engine.Input;
+using Rubout.Engine.Logging;
+
+namespace Rubout.Engine.Hosting;
+
+/// <summary>
+/// Runs a world in one of the two back ends. Headless: no window, GPU or audio, both clocks
+/// step 1/60 s per frame as fast as the machine runs. Window: raylib, the game drawn at a fixed
+/// resolution into a target that is letterboxed into the (resizable) window.
+/// </summary>
+public static class GameHost
+{
+    public const float HeadlessFrame = 1f / 60f;
+
+    /// <summary>True when a window can be opened here (an X11 or Wayland display is set).</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Runs until the frame limit, the window closes or the game quits. Returns the exit code.</summary>
+    public static int Run(HostOptions options, DataDirectory data, Action<World> boot, ScriptedInput? headlessInput = null)
+    {
+        return options.Headless ? RunHeadless(options, data, boot, headlessInput) : RunWindow(options, data, boot);
+    }
+
+    public static World CreateHeadlessWorld(HostOptions options, DataDirectory data, ScriptedInput? input = null)
+    {
+        var world = new World(input ?? new ScriptedInput(), null, data.Preferences) { ScreenWidth = options.Width, ScreenHeight = options.Height };
+        if (options.ContentRoot != null) world.Assets.ContentRoot = options.ContentRoot;
+        return world;
+    }
+
+    static int RunHeadless(HostOptions options, DataDirectory data, Action<World> boot, ScriptedInput? input)
+    {
+        var world = CreateHeadlessWorld(options, data, input);
+        boot(world);
+        while (!world.QuitRequested && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
+            world.RunFrame(HeadlessFrame);
+        world.Preferences.WriteIfDirty();
+        Log.Info($"quit after {world.Clock.FrameCount} frames");
+        return 0;
+    }
+
+    static int RunWindow(HostOptions options, DataDirectory data, Action<World> boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var graphics = new RaylibGraphics();
+        var gameTarget = Raylib.LoadRenderTexture(options.Width, options.Height);
+        Raylib.SetTextureFilter(gameTarget.Texture, TextureFilter.Bilinear);
+        var letterbox = Letterbox.Fit(options.Width, options.Height, options.Width, options.Height);
+        var world = new World(new RaylibInput(() => letterbox), graphics, data.Preferences) { ScreenWidth = options.Width, ScreenHeight = options.Height };
+        if (options.ContentRoot != null) world.Assets.ContentRoot = options.ContentRoot;
+        var renderer = new FrameRenderer(world, graphics, gameTarget);
+        world.Render = renderer.Render;
+        boot(world);
+        var fps = 0;
+        while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
+        {
+            if (fps != world.TargetFrameRate) Raylib.SetTargetFPS(fps = world.TargetFrameRate);
+            letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.RunFrame(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var v = letterbox.Viewport;
+            Raylib.DrawTexturePro(gameTarget.Texture, new Rectangle(0, 0, options.Width, -options.Height),
+                new Rectangle(v.X, v.Y, v.Width, v.Height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+        }
+        world.Preferences.WriteIfDirty();
+        if (options.ScreenshotPath != null) SaveScreenshot(gameTarget, options.ScreenshotPath);
+        Log.Info($"quit after {world.Clock.FrameCount} frames");
+        Raylib.UnloadRenderTexture(gameTarget);
+        graphics.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Writes the last drawn game frame at its own resolution.</summary>
+    static void SaveScreenshot(RenderTexture2D target, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        if (Raylib.ExportImage(image, path)) Log.Info($"screenshot written: {path}");
+        else Log.Error($"screenshot could not be written: {path}");
+        Raylib.UnloadImage(image);
+    }
+}

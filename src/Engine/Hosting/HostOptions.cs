@@ -1,0 +1,17 @@
+namespace Rubout.Engine.Hosting;
+
+public sealed record HostOptions
+{
+    public bool Headless { get; init; }
+    public required string DataDirectory { get; init; }
+    public string? ContentRoot { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public long? FrameLimit { get; init; }
+    /// <summary>A PNG of the last frame (window only).</summary>
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Game";
+    /// <summary>Keeps the window hidden (render tests).</summary>
+    public bool HiddenWindow { get; init; }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Rubout.Engine.Input;
+
+/// <summary>
+/// The primary pointer (left mouse button or the first touch) and the back key, as seen this frame.
+/// Positions are in the game's drawing pixels with the origin at the top left, y down.
+/// An <see cref="Override"/> source, when set, replaces the device (the autoplay bot uses it).
+/// </summary>
+public sealed class PointerInput
+{
+    bool backWasDown;
+
+    public PointerInput(IInputSource device) => Device = device;
+
+    public IInputSource Device { get; set; }
+    public IInputSource? Override { get; set; }
+
+    public Vector2 Position { get; private set; }
+    public bool Held { get; private set; }
+    public bool Pressed { get; private set; }
+    public bool Released { get; private set; }
+    public bool BackReleased { get; private set; }
+
+    public void Poll()
+    {
+        var sample = (Override ?? Device).Sample();
+        Pressed = sample.Held && !Held;
+        Released = !sample.Held && Held;
+        Held = sample.Held;
+        Position = sample.Position;
+        BackReleased = backWasDown && !sample.BackDown;
+        backWasDown = sample.BackDown;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Rubout.Engine.Input;
+
+/// <summary>An input source driven by code: tests, the autoplay bot and the headless host.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    public Vector2 Position { get; set; }
+    public bool Held { get; set; }
+    public bool BackDown { get; set; }
+
+    public void MoveTo(Vector2 position) => Position = position;
+
+    public void Press(Vector2 position)
+    {
+        Position = position;
+        Held = true;
+    }
+
+    public void Release() => Held = false;
+
+    public PointerSample Sample() => new(Position, Held, BackDown);
+}

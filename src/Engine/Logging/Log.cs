@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Rubout.Engine.Logging;
+
+/// <summary>
+/// The engine log. Process-wide on purpose: every layer writes to it, and the host decides
+/// where it goes (stderr, logs/game.log) once at start-up. Thread-safe; subscribers are called
+/// on the thread that logged.
+/// </summary>
+public static class Log
+{
+    static readonly object gate = new();
+    static readonly List<ILogSink> sinks = new();
+
+    /// <summary>Raised for every message, on the thread that logged it.</summary>
+    public static event Action<LogMessage>? MessageReceived;
+
+    public static bool WriteToStderr { get; set; } = true;
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks.Remove(sink);
+    }
+
+    public static void Info(string text) => Write(new LogMessage(text, string.Empty, LogSeverity.Info));
+
+    public static void Warning(string text) => Write(new LogMessage(text, string.Empty, LogSeverity.Warning));
+
+    public static void Error(string text) => Write(new LogMessage(text, new StackTrace(1, false).ToString(), LogSeverity.Error));
+
+    public static void Exception(Exception exception, string? context = null)
+    {
+        var text = context == null ? $"{exception.GetType().Name}: {exception.Message}" : $"{context}: {exception.GetType().Name}: {exception.Message}";
+        Write(new LogMessage(text, exception.StackTrace ?? string.Empty, LogSeverity.Exception));
+    }
+
+    static void Write(LogMessage message)
+    {
+        var line = Format(message);
+        lock (gate)
+        {
+            if (WriteToStderr) Console.Error.WriteLine(line);
+            foreach (var sink in sinks) sink.Write(line, message);
+        }
+        MessageReceived?.Invoke(message);
+    }
+
+    internal static string Format(LogMessage message)
+    {
+        var tag = message.Severity switch
+        {
+            LogSeverity.Info => "info",
+            LogSeverity.Warning => "warn",
+            LogSeverity.Error => "error",
+            _ => "exception",
+        };
+        return $"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message.Text}";
+    }
+}

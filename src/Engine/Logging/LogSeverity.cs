@@ -1,0 +1,9 @@
+namespace Rubout.Engine.Logging;
+
+public enum LogSeverity
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

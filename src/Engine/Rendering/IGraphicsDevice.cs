@@ -1,0 +1,26 @@
+namespace Rubout.Engine.Rendering;
+
+/// <summary>
+/// GPU work the engine and the game ask for outside the regular draw: render targets, blits
+/// through a material, read-backs. Headless, everything but the CPU copies is a no-op.
+/// </summary>
+public interface IGraphicsDevice
+{
+    bool IsHeadless { get; }
+
+    /// <summary>Puts the texture on the GPU now (main thread) instead of at its first draw.</summary>
+    void Upload(Texture texture);
+
+    RenderTarget CreateRenderTarget(int width, int height, TextureFormat format, string name);
+
+    void Release(RenderTarget target);
+
+    /// <summary>Draws <paramref name="source"/> (a Texture, a RenderTarget or null) over all of <paramref name="destination"/> through <paramref name="material"/>.</summary>
+    void Blit(object? source, RenderTarget destination, Material material);
+
+    /// <summary>A readable CPU copy of <paramref name="source"/>, made through the GPU when it has no CPU copy.</summary>
+    Texture ReadableCopy(Texture source);
+
+    /// <summary>The pixels of a render target, rows top to bottom, one or four bytes a texel.</summary>
+    byte[] ReadPixels(RenderTarget target);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Rubout.Engine.Rendering;
+
+/// <summary>
+/// A shader with named inputs: floats, ints, vectors and textures (a texture input may be a
+/// render target). Copying a material copies its values and keeps sharing the textures.
+/// A material with no shader draws with the device's default sprite shader.
+/// </summary>
+public sealed class Material
+{
+    readonly Dictionary<int, float> floats = new();
+    readonly Dictionary<int, int> ints = new();
+    readonly Dictionary<int, Vector4> vectors = new();
+    readonly Dictionary<int, object> textures = new();
+
+    public Material(string name, ShaderProgram? shader = null)
+    {
+        Name = name;
+        Shader = shader;
+    }
+
+    public Material(Material source) : this(source.Name + " (Instance)", source.Shader)
+    {
+        foreach (var p in source.floats) floats[p.Key] = p.Value;
+        foreach (var p in source.ints) ints[p.Key] = p.Value;
+        foreach (var p in source.vectors) vectors[p.Key] = p.Value;
+        foreach (var p in source.textures) textures[p.Key] = p.Value;
+        BlendMode = source.BlendMode;
+    }
+
+    public string Name { get; }
+    public ShaderProgram? Shader { get; }
+    public MaterialBlend BlendMode { get; set; } = MaterialBlend.Alpha;
+
+    public IReadOnlyDictionary<int, float> Floats => floats;
+    public IReadOnlyDictionary<int, int> Ints => ints;
+    public IReadOnlyDictionary<int, Vector4> Vectors => vectors;
+    public IReadOnlyDictionary<int, object> Textures => textures;
+
+    public void SetFloat(int id, float value) => floats[id] = value;
+    public void SetFloat(string name, float value) => SetFloat(ShaderProgram.PropertyToId(name), value);
+    public float GetFloat(int id) => floats.TryGetValue(id, out var v) ? v : 0f;
+    public float GetFloat(string name) => GetFloat(ShaderProgram.PropertyToId(name));
+
+    public void SetInt(int id, int value) => ints[id] = value;
+    public void SetInt(string name, int value) => SetInt(ShaderProgram.PropertyToId(name), value);
+    public int GetInt(int id) => ints.TryGetValue(id, out var v) ? v : 0;
+    public int GetInt(string name) => GetInt(ShaderProgram.PropertyToId(name));
+
+    public void SetVector(int id, Vector4 value) => vectors[id] = value;
+    public void SetVector(string name, Vector4 value) => SetVector(ShaderProgram.PropertyToId(name), value);
+    public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
+    public Vector4 GetVector(string name) => GetVector(ShaderProgram.PropertyToId(name));
+
+    public void SetTexture(string name, Texture texture) => textures[ShaderProgram.PropertyToId(name)] = texture;
+    public void SetTexture(string name, RenderTarget target) => textures[ShaderProgram.PropertyToId(name)] = target;
+    public object? GetTexture(string name) => textures.TryGetValue(ShaderProgram.PropertyToId(name), out var t) ? t : null;
+
+    public bool HasProperty(string name)
+    {
+        var id = ShaderProgram.PropertyToId(name);
+        return floats.ContainsKey(id) || ints.ContainsKey(id) || vectors.ContainsKey(id) || textures.ContainsKey(id);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,34 @@
+namespace Rubout.Engine.Rendering;
+
+/// <summary>A GPU image cameras and blits draw into. Owned by whoever created it; dispose to free it.</summary>
+public sealed class RenderTarget : IDisposable
+{
+    readonly IGraphicsDevice device;
+
+    internal RenderTarget(IGraphicsDevice device, int width, int height, TextureFormat format, string name)
+    {
+        this.device = device;
+        Width = width;
+        Height = height;
+        Format = format;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public TextureFormat Format { get; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Device handles, set by the graphics device.</summary>
+    public object? DeviceData { get; set; }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        device.Release(this);
+    }
+
+    public override string ToString() => $"{Name} {Width}x{Height} {Format}";
+}

@@ -1,0 +1,8 @@
+namespace Rubout.Engine.Storage;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Rubout.Engine.Logging;
+
+namespace Rubout.Engine.Storage;
+
+/// <summary>
+/// Key-value store of ints, floats and strings, kept in one JSON object (prefs.json).
+/// Writes are held in memory and reach the file at the end of the frame they were made in
+/// (or at once on <see cref="Flush"/>), written to a temporary file that is then renamed over
+/// the old one: a crash leaves either the old file or the new one, never half of one.
+/// Ints are written as plain integers and floats always with a decimal point, so each keeps its type.
+/// </summary>
+public sealed class PreferenceStore
+{
+    readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
+    readonly string? path;
+    bool dirty;
+    bool writeFailed;
+
+    PreferenceStore(string? path) => this.path = path;
+
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>Opens (or starts) the store at <paramref name="filePath"/>; an unreadable file is moved aside.</summary>
+    public static PreferenceStore Open(string filePath)
+    {
+        var store = new PreferenceStore(filePath);
+        store.Load();
+        return store;
+    }
+
+    public string? FilePath => path;
+    public bool IsDirty => dirty;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) ? v.Kind == PreferenceKind.Int ? v.Int : Mismatch(key, "an int", defaultValue) : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) ? v.Kind == PreferenceKind.Float ? v.Float : Mismatch(key, "a float", defaultValue) : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) ? v.Kind == PreferenceKind.String ? v.String! : Mismatch(key, "a string", defaultValue) : defaultValue;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? string.Empty));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    public void Flush()
+    {
+        dirty = true;
+        WriteIfDirty();
+    }
+
+    void Set(string key, PreferenceValue value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    T Mismatch<T>(string key, string wanted, T fallback)
+    {
+        if (warnedKeys.Add(key)) Log.Warning($"prefs: '{key}' is stored as {values[key].Kind.ToString().ToLowerInvariant()}, not {wanted}; using the default.");
+        return fallback;
+    }
+
+    /// <summary>Writes the file when something changed since the last write. Called at the end of every frame.</summary>
+    public void WriteIfDirty()
+    {
+        if (!dirty || path == null) return;
+        dirty = false;
+        var temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Serialize());
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            writeFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailed) Log.Error($"prefs: cannot write {path}: {e.Message}; settings stay in memory for this run.");
+            writeFailed = true;
+        }
+    }
+
+    internal byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                writer.WritePropertyName(key);
+                switch (v.Kind)
+                {
+                    case PreferenceKind.Int: writer.WriteNumberValue(v.Int); break;
+                    case PreferenceKind.Float: writer.WriteRawValue(FloatText(v.Float)); break;
+                    default: writer.WriteStringValue(v.String); break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    static string FloatText(float f)
+    {
+        if (!float.IsFinite(f)) f = 0;
+        var text = f.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.') || text.Contains('E') ? text : text + ".0";
+    }
+
+    void Load()
+    {
+        if (path == null || !File.Exists(path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+            foreach (var property in doc.RootElement.EnumerateObject()) Read(property);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            values.Clear();
+            var aside = path + ".corrupt";
+            try { File.Move(path, aside, overwrite: true); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it aside)"; }
+            Log.Warning($"prefs: {path} could not be read ({e.Message}); kept as {aside}, starting from defaults.");
+        }
+    }
+
+    void Read(JsonProperty property)
+    {
+        var e = property.Value;
+        if (e.ValueKind == JsonValueKind.String) values[property.Name] = PreferenceValue.Of(e.GetString()!);
+        else if (e.ValueKind == JsonValueKind.Number)
+        {
+            var raw = e.GetRawText();
+            if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && e.TryGetInt32(out var i)) values[property.Name] = PreferenceValue.Of(i);
+            else values[property.Name] = PreferenceValue.Of(e.GetSingle());
+        }
+        else Log.Warning($"prefs: '{property.Name}' holds a {e.ValueKind.ToString().ToLowerInvariant()}, not a number or a string; ignored.");
+    }
+}

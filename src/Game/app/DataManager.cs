@@ -1,0 +1,117 @@
+using Rubout.Engine.Storage;
+using Rubout.Game.Levels;
+
+namespace Rubout.Game.App;
+
+/// <summary>
+/// The game's store of state: progress and settings in the preference store (read on every
+/// access, never cached), plus the current stage's <see cref="LevelData"/> in memory.
+/// </summary>
+public sealed class DataManager
+{
+    const string LevelKey = "Level";
+    const string LapKey = "Lap";
+    const string FixKey = "LevelNumUpdateFix";
+    const string SavedLengthKey = "SavedLength";
+    const string NewSequenceKey = "NewSequence";
+    const string SoundKey = "Sound";
+    const string MusicKey = "Music";
+    const string VibrationKey = "Vibration";
+
+    public LevelSequence levelSequence = new();
+    public EventManager eventManager = null!;
+    public LocalizationStyleConfig defaultLcalizationStyleConfig = new();
+    public LevelData levelData = new();
+    public int curLevelIndex;
+    public int StageIndex;
+    public bool GameSegment;
+    LocalizationStyleConfig? _localizationStyleConfig;
+
+    readonly PreferenceStore prefs;
+
+    public DataManager(PreferenceStore prefs) => this.prefs = prefs;
+
+    public int NumOfLevels => levelSequence.levels.Count;
+
+    public int LevelIndex
+    {
+        get => prefs.GetInt(LevelKey, 0);
+        set => prefs.SetInt(LevelKey, value);
+    }
+
+    public int Lap
+    {
+        get => prefs.GetInt(LapKey, 0);
+        set => prefs.SetInt(LapKey, value);
+    }
+
+    public int LevelNumUpdateFix
+    {
+        get => prefs.GetInt(FixKey, 0);
+        set => prefs.SetInt(FixKey, value);
+    }
+
+    /// <summary>One-based number shown to the player, continuous across laps and content updates.</summary>
+    public int LevelNum => LevelIndex + LevelNumUpdateFix + Lap * NumOfLevels + 1;
+
+    int LevelIndexWithUpdateFix => LevelIndex + LevelNumUpdateFix;
+
+    public int SavedLevelSequenceLength
+    {
+        get => prefs.GetInt(SavedLengthKey, 0);
+        set => prefs.SetInt(SavedLengthKey, value);
+    }
+
+    /// <summary>Null when nothing was ever stored.</summary>
+    public string? NewSequenceString
+    {
+        get => prefs.HasKey(NewSequenceKey) ? prefs.GetString(NewSequenceKey) : null;
+        set
+        {
+            if (value == null) prefs.DeleteKey(NewSequenceKey);
+            else prefs.SetString(NewSequenceKey, value);
+        }
+    }
+
+    public LocalizationStyleConfig LocalizationConfig
+    {
+        get => _localizationStyleConfig ?? defaultLcalizationStyleConfig;
+        set => _localizationStyleConfig = value;
+    }
+
+    public bool IsSoundOn
+    {
+        get => prefs.GetInt(SoundKey, 1) != 0;
+        set
+        {
+            prefs.SetInt(SoundKey, value ? 1 : 0);
+            eventManager.settingsEvents.SoundStateChanged?.Invoke();
+        }
+    }
+
+    public bool IsMusicOn
+    {
+        get => prefs.GetInt(MusicKey, 1) != 0;
+        set
+        {
+            prefs.SetInt(MusicKey, value ? 1 : 0);
+            eventManager.settingsEvents.MusicStateChanged?.Invoke();
+        }
+    }
+
+    public bool IsVibroOn
+    {
+        get => prefs.GetInt(VibrationKey, 1) != 0;
+        set
+        {
+            prefs.SetInt(VibrationKey, value ? 1 : 0);
+            eventManager.settingsEvents.VibroStateChanged?.Invoke();
+        }
+    }
+
+    public void Init()
+    {
+        StageIndex = 0;
+        GameSegment = false;
+    }
+}

@@ -1,0 +1,49 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.Scenes;
+using Rubout.Game.Services;
+
+namespace Rubout.Game.App;
+
+/// <summary>Registers the game's scenes, starts the publisher SDK and opens the loading scene.</summary>
+public static class GameBoot
+{
+    public static GameServices Boot(World world, GameServices services)
+    {
+        SingletonScope.Current = world;
+        world.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, (w, _) => BuildLoading(w, services)));
+        world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
+        TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);
+        world.Scenes.LoadNow(GameScenes.Loading);
+        return services;
+    }
+
+    static void BuildLoading(World world, GameServices services)
+    {
+        AddMainCamera(world, Color.FromHex("#2b2238"));
+        var gate = new GameObject(world, "LoadingScene");
+        gate.AddComponent<LoadingScene>().sdk = services.Sdk;
+    }
+
+    static void BuildGame(World world, GameServices services)
+    {
+        AddMainCamera(world, Color.FromHex("#f4efe6"));
+        var erasing = new GameObject(world, "ErasingModule");
+        erasing.SetActive(false);
+        var module = erasing.AddComponent<ErasingModule>();
+        services.AppManager.erasingModuleObject = erasing;
+        services.AppManager._erasingModule = module;
+        var loader = new GameObject(world, "Loader").AddComponent<Loader>();
+        loader.appManager = services.AppManager;
+        loader._erasingModule = module;
+    }
+
+    static Camera AddMainCamera(World world, Color background)
+    {
+        var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = background;
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
+        return camera;
+    }
+}

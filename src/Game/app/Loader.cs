@@ -1,0 +1,17 @@
+using Rubout.Engine.Core;
+
+namespace Rubout.Game.App;
+
+/// <summary>Runs the start-up wiring once, before the game scene's first frame.</summary>
+public sealed class Loader : Component
+{
+    public AppManager appManager = null!;
+    public ErasingModule _erasingModule = null!;
+
+    protected override void Start()
+    {
+        appManager.Init();
+        _erasingModule.GameObject.SetActive(true);
+        _erasingModule.Init();
+    }
+}

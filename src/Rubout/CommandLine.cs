@@ -1,0 +1,80 @@
+using System.CommandLine;
+
+namespace Rubout;
+
+/// <summary>Parses the command line. Mistakes give one line naming the option, the usage and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    public static (LaunchOptions? Options, int ExitCode) Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or audio; the clock steps 1/60 s per frame." };
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for saves and logs (default: ~/.local/share/rubout).", HelpName = "DIR" };
+        var frames = new Option<long?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame (window mode).", HelpName = "FILE" };
+        var lang = new Option<string>("--lang") { Description = "Language for this run, for example en or zh-Hans.", HelpName = "CODE" };
+        var settings = new Option<string>("--settings") { Description = "A settings file layered over the shipped and saved ones.", HelpName = "FILE" };
+        var set = new Option<string[]>("--set") { Description = "Override one setting (repeatable).", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
+        var stage = new Option<string>("--stage") { Description = "Play this stage file, reloading it when it changes.", HelpName = "FILE" };
+        var autoplay = new Option<int?>("--autoplay") { Description = "Let the game play itself for N won stages, then quit.", HelpName = "N" };
+        var validate = new Option<bool>("--validate-content") { Description = "Check every shipped stage and exit." };
+        var root = new RootCommand("Rubout: rub out the picture to find the answer.")
+        {
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate,
+        };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"rubout: {result.Errors[0].Message}");
+            WriteUsage(root, error);
+            return (null, UsageError);
+        }
+        if (args.Any(a => a is "--help" or "-h" or "-?"))
+        {
+            WriteUsage(root, output);
+            return (null, 0);
+        }
+        var f = result.GetValue(frames);
+        if (f is <= 0) return Fail($"--frames must be a positive number, not {f}", root, error);
+        var a = result.GetValue(autoplay);
+        if (a is <= 0) return Fail($"--autoplay must be a positive number, not {a}", root, error);
+        var overrides = result.GetValue(set) ?? [];
+        foreach (var o in overrides)
+            if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{o}'", root, error);
+
+        return (new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            DataDirectory = result.GetValue(dataDir),
+            Frames = f,
+            Screenshot = result.GetValue(screenshot),
+            Language = result.GetValue(lang),
+            SettingsFile = result.GetValue(settings),
+            SettingOverrides = overrides,
+            StageFile = result.GetValue(stage),
+            Autoplay = a,
+            ValidateContent = result.GetValue(validate),
+        }, 0);
+    }
+
+    static (LaunchOptions?, int) Fail(string message, RootCommand root, TextWriter error)
+    {
+        error.WriteLine($"rubout: {message}");
+        WriteUsage(root, error);
+        return (null, UsageError);
+    }
+
+    static void WriteUsage(RootCommand root, TextWriter writer)
+    {
+        writer.WriteLine("Usage: rubout [options]");
+        writer.WriteLine();
+        foreach (var option in root.Options)
+        {
+            if (option.Hidden || option.Name is "--version") continue;
+            var name = option.HelpName == null ? option.Name : $"{option.Name} {option.HelpName}";
+            writer.WriteLine($"  {name,-26} {option.Description}");
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Rubout;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? DataDirectory { get; init; }
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Language { get; init; }
+    public string? SettingsFile { get; init; }
+    public IReadOnlyList<string> SettingOverrides { get; init; } = [];
+    public string? StageFile { get; init; }
+    public int? Autoplay { get; init; }
+    public bool ValidateContent { get; init; }
+}
