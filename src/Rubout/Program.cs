@@ -16,12 +16,15 @@ public static class Program
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ValidateContent) return ValidateContent(options.StageFile, Console.Out);
         if (!options.Headless && !GameHost.HasDisplay)
         {
             Console.Error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");
             return 1;
         }
-        using var data = DataDirectory.Open(options.DataDirectory ?? DataDirectory.DefaultPath("rubout"));
+        // A previewed stage keeps its progress apart from the player's own save.
+        var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
+        using var data = DataDirectory.Open(dataPath);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
         var host = new HostOptions
         {
@@ -31,12 +34,16 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             Title = "Rubout",
         };
+        StageFileWatcher? watcher = null;
         try
         {
             return GameHost.Run(host, data, world =>
             {
-                var services = new GameServices(world, new LevelSequence(), new GameSettings());
+                var services = options.StageFile == null
+                    ? new GameServices(world, new GameSettings())
+                    : new GameServices(world, StagePreview.Sequence(options.StageFile), new GameSettings());
                 GameBoot.Boot(world, services);
+                if (options.StageFile != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile);
             });
         }
         catch (Exception e)
@@ -45,5 +52,31 @@ public static class Program
             Console.Error.WriteLine($"rubout: stopped by an internal error ({e.GetType().Name}: {e.Message}); see {data.LogFile}");
             return 3;
         }
+        finally { watcher?.Dispose(); }
+    }
+
+    /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>
+    public static int ValidateContent(string? stageFile, TextWriter output)
+    {
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        List<string> problems;
+        string summary;
+        if (stageFile != null)
+        {
+            problems = new List<string>();
+            var languages = LanguageTable.Load(contentRoot, problems);
+            ContentValidator.ValidateStage(new Rubout.Engine.Core.World(), StageTemplates.CreateRegistry(), contentRoot, Path.GetFullPath(stageFile), languages, problems);
+            summary = $"content ok: {stageFile}";
+        }
+        else
+        {
+            var report = ContentValidator.Validate(contentRoot);
+            problems = report.Problems;
+            summary = $"content ok: {report.Stages} stages, {report.Levels} levels, {report.Languages} languages";
+        }
+        foreach (var problem in problems) output.WriteLine(problem);
+        if (problems.Count > 0) return 1;
+        output.WriteLine(summary);
+        return 0;
     }
 }

@@ -1,5 +1,6 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
+using Rubout.Game.Levels;
 
 namespace Rubout.Game.App;
 
@@ -10,6 +11,7 @@ namespace Rubout.Game.App;
 public sealed class AppManager
 {
     public World world = null!;
+    public LevelManager levelManager = null!;
     public EventManager eventManager = null!;
     public DataManager dataManager = null!;
     public GameObject? erasingModuleObject;
@@ -21,7 +23,8 @@ public sealed class AppManager
         SetAppSettings();
         Step("EventManager.Init", eventManager.Init);
         Step("DataManager.Init", dataManager.Init);
-        // Not built yet, in their places: LevelManager, UiManager, SoundManager, VibrationManager,
+        Step("LevelManager.Init", levelManager.Init);
+        // Not built yet, in their places: UiManager, SoundManager, VibrationManager,
         // ConnectionManager, RateUsManager, TovakController, AnalyticsManager.
         if (eventSystem != null) Step("UI input dispatcher", () => world.Instantiate(eventSystem));
         Step("OnGameLoaded", () => eventManager.OnGameLoaded?.Invoke());

@@ -1,6 +1,8 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.Scenes;
+using Rubout.Engine.Templates;
+using Rubout.Game.Levels;
 using Rubout.Game.Services;
 
 namespace Rubout.Game.App;
@@ -11,6 +13,7 @@ public static class GameBoot
     public static GameServices Boot(World world, GameServices services)
     {
         SingletonScope.Current = world;
+        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         world.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, (w, _) => BuildLoading(w, services)));
         world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
         TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);

@@ -17,13 +17,19 @@ public sealed class GameServices
         Sdk = new TovakSdk();
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence };
-        AppManager = new AppManager { world = world, eventManager = EventManager, dataManager = DataManager };
+        LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, tovakSdk = Sdk };
+        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager };
     }
+
+    /// <summary>With the sequence of the content folder's levels.json.</summary>
+    public GameServices(World world, GameSettings settings)
+        : this(world, LevelSequenceFile.Load(world.Assets.FullPath(LevelSequenceFile.Address)), settings) { }
 
     public World World { get; }
     public GameSettings Settings { get; }
     public TovakSdk Sdk { get; }
     public EventManager EventManager { get; }
     public DataManager DataManager { get; }
+    public LevelManager LevelManager { get; }
     public AppManager AppManager { get; }
 }

@@ -1,0 +1,131 @@
+using System.Text.Json;
+using Rubout.Engine.Assets;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+
+namespace Rubout.Engine.Templates;
+
+/// <summary>
+/// Reads object template files in two halves: <see cref="Read"/> (any thread: file, JSON, PNG
+/// decoding) and <see cref="Build"/> (main thread: texture upload, objects and components).
+/// </summary>
+public static class TemplateReader
+{
+    static readonly JsonSerializerOptions json = new()
+    {
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static TemplateData Read(string fullPath, string file)
+    {
+        TemplateFile? parsed;
+        try { parsed = JsonSerializer.Deserialize<TemplateFile>(File.ReadAllBytes(fullPath), json); }
+        catch (JsonException e) { throw new TemplateException(file, "", "", $"not a valid template file: {e.Message}"); }
+        if (parsed == null || parsed.Root == null) throw new TemplateException(file, "", "root", "the file has no root object");
+        if (parsed.Format != TemplateFile.CurrentFormat)
+            throw new TemplateException(file, "", "format", $"expected \"{TemplateFile.CurrentFormat}\", found \"{parsed.Format}\"");
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(fullPath))!;
+        var images = new SortedSet<string>(StringComparer.Ordinal);
+        CollectImages(parsed.Root, "", file, images);
+        var decoded = new Texture[images.Count];
+        var paths = images.ToArray();
+        Parallel.For(0, paths.Length, i => decoded[i] = Decode(folder, paths[i], file));
+        var byPath = new Dictionary<string, Texture>(StringComparer.Ordinal);
+        for (var i = 0; i < paths.Length; i++) byPath[paths[i]] = decoded[i];
+        return new TemplateData(file, parsed.Root, byPath);
+    }
+
+    static void CollectImages(TemplateNode node, string path, string file, SortedSet<string> into)
+    {
+        if (node.Sprite != null)
+        {
+            var image = node.Sprite.Image;
+            if (string.IsNullOrWhiteSpace(image) || Path.IsPathRooted(image) || image.Replace('\\', '/').Split('/').Contains(".."))
+                throw new TemplateException(file, path, "sprite.image", $"'{image}' must be a path inside the template's folder");
+            into.Add(image);
+        }
+        if (node.Children == null) return;
+        foreach (var child in node.Children) CollectImages(child, Join(path, child.Name), file, into);
+    }
+
+    static Texture Decode(string folder, string image, string file)
+    {
+        var full = Path.Combine(folder, image);
+        if (!File.Exists(full)) throw new TemplateException(file, "", "sprite.image", $"image '{image}' not found");
+        try { return ImageDecoder.Decode(File.ReadAllBytes(full), image); }
+        catch (InvalidDataException) { throw new TemplateException(file, "", "sprite.image", $"image '{image}' is not a readable PNG"); }
+    }
+
+    /// <summary>Builds the detached template tree. Textures are uploaded when a graphics device is given.</summary>
+    public static TemplateAsset Build(World world, TemplateData data, ComponentRegistry registry, IGraphicsDevice? graphics, string address)
+    {
+        if (graphics != null) foreach (var texture in data.Images.Values) graphics.Upload(texture);
+        var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var pending = new List<(ComponentSpec spec, Component component, string path)>();
+        var root = BuildNode(world, data, registry, data.Root, null, "", objects, pending);
+        var writer = new FieldWriter(data.File, objects);
+        foreach (var (spec, component, path) in pending) writer.Apply(component, spec, path);
+        return new TemplateAsset(address, root, data.Images.Values.ToList());
+    }
+
+    static GameObject BuildNode(World world, TemplateData data, ComponentRegistry registry, TemplateNode node, Transform? parent, string path,
+        Dictionary<string, GameObject> objects, List<(ComponentSpec, Component, string)> pending)
+    {
+        if (path.Length > 0 && (node.Name.Length == 0 || node.Name.Contains('/')))
+            throw new TemplateException(data.File, path, "name", "an object needs a name without '/'");
+        if (!objects.TryAdd(path, null!)) throw new TemplateException(data.File, path, "name", "two siblings share this name, so paths to them are ambiguous");
+        var obj = GameObject.CreateTemplate(world, node.Name, parent);
+        objects[path] = obj;
+        obj.SetActive(node.Active);
+        obj.Layer = node.Layer;
+        var t = obj.Transform;
+        t.LocalPosition = Vector(node.Position, 0f, data.File, path, "position");
+        t.LocalRotation = node.Rotation;
+        t.LocalScale = Vector(node.Scale, 1f, data.File, path, "scale");
+        if (node.Sprite != null) AddSprite(obj, node.Sprite, data, path);
+        if (node.Components != null)
+            foreach (var spec in node.Components)
+            {
+                var type = registry.Resolve(spec.Type, out var error) ?? throw new TemplateException(data.File, path, "components", error!);
+                var component = (Component)Activator.CreateInstance(type)!;
+                component.Enabled = spec.Enabled;
+                obj.AddComponent(component);
+                pending.Add((spec, component, path));
+            }
+        if (node.Children != null)
+            foreach (var child in node.Children) BuildNode(world, data, registry, child, t, Join(path, child.Name), objects, pending);
+        return obj;
+    }
+
+    static void AddSprite(GameObject obj, SpriteSpec spec, TemplateData data, string path)
+    {
+        var texture = data.Images[spec.Image];
+        if (spec.PixelsPerUnit <= 0) throw new TemplateException(data.File, path, "sprite.pixelsPerUnit", "must be positive");
+        RectangleF? rect = null;
+        if (spec.Rect != null)
+        {
+            if (spec.Rect.Length != 4) throw new TemplateException(data.File, path, "sprite.rect", "expects [x, y, width, height]");
+            rect = new RectangleF(spec.Rect[0], spec.Rect[1], spec.Rect[2], spec.Rect[3]);
+        }
+        var pivot = spec.Pivot == null ? new System.Numerics.Vector2(0.5f, 0.5f)
+            : spec.Pivot.Length == 2 ? new System.Numerics.Vector2(spec.Pivot[0], spec.Pivot[1])
+            : throw new TemplateException(data.File, path, "sprite.pivot", "expects [x, y]");
+        var renderer = new SpriteRenderer { Sprite = new Sprite(texture, spec.PixelsPerUnit, pivot, rect, Path.GetFileNameWithoutExtension(spec.Image)), SortingOrder = spec.SortingOrder };
+        if (spec.Color != null) renderer.Color = FieldWriter.ParseColor(spec.Color) ?? throw new TemplateException(data.File, path, "sprite.color", $"'{spec.Color}' is not #rrggbb or #rrggbbaa");
+        renderer.Enabled = spec.Enabled;
+        obj.AddComponent(renderer);
+    }
+
+    static System.Numerics.Vector3 Vector(float[]? v, float fill, string file, string path, string field) => v switch
+    {
+        null => new(fill),
+        { Length: 2 } => new(v[0], v[1], fill),
+        { Length: 3 } => new(v[0], v[1], v[2]),
+        _ => throw new TemplateException(file, path, field, "expects [x, y] or [x, y, z]"),
+    };
+
+    internal static string Join(string path, string name) => path.Length == 0 ? name : path + "/" + name;
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Rubout.Game.Levels;
+
+/// <summary>The shipped languages' texts as the validator sees them: every content/lang/&lt;code&gt;/*.json merged per language.</summary>
+public sealed class LanguageTable
+{
+    readonly SortedDictionary<string, Dictionary<string, string>> languages = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Codes => languages.Keys;
+
+    public bool Has(string code, string key) => languages.TryGetValue(code, out var texts) && texts.TryGetValue(key, out var text) && !string.IsNullOrWhiteSpace(text);
+
+    public static LanguageTable Load(string contentRoot, List<string> problems)
+    {
+        var table = new LanguageTable();
+        var root = Path.Combine(contentRoot, "lang");
+        if (!Directory.Exists(root))
+        {
+            problems.Add("lang: -: -: no language folder");
+            return table;
+        }
+        foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+        {
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+            {
+                var name = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
+                try
+                {
+                    using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+                    foreach (var p in doc.RootElement.EnumerateObject())
+                        if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+                {
+                    problems.Add($"{name}: -: -: not a JSON object of texts: {e.Message}");
+                }
+            }
+            table.languages[Path.GetFileName(dir)] = texts;
+        }
+        return table;
+    }
+}

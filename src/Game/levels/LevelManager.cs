@@ -1,0 +1,245 @@
+using System.Numerics;
+using Rubout.Engine.Assets;
+using Rubout.Engine.Core;
+using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.Templates;
+using Rubout.Game.App;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Game.Levels;
+
+/// <summary>
+/// Decides which stage comes next, loads it by address, instantiates it, hands its description
+/// to <see cref="DataManager"/> and releases it when the player moves on. Owns the progression
+/// arithmetic: index within the lap, laps, the remapping of the first nine levels on later laps,
+/// and the correction that keeps the level number continuous when an update adds levels.
+/// </summary>
+public sealed class LevelManager
+{
+    /// <summary>Loaded at start-up and kept for the whole run.</summary>
+    public const string AnchorAddress = "stages/level-anchor.json";
+
+    public EventManager eventManager = null!;
+    public DataManager dataManager = null!;
+    public LevelSequence serializedLevelSequence = new();
+    // configManager joins here when ConfigManager exists; no step of the level flow reads it.
+    GameObject? _currentStage;
+    StageComponent? _stageComponent;
+    AssetHandle<TemplateAsset>? _asset;
+    List<LevelObject> levelSequence = new();
+    LevelObject[] _sequenceArrayTemp = [];
+    int _curIndex;
+
+    public World world = null!;
+    public TovakSdk? tovakSdk;
+
+    /// <summary>Shows the player a short message (a broken stage); the log has the details.</summary>
+    public Action<string>? ShowTip;
+
+    int failuresInARow;
+
+    public int CurIndex => _curIndex;
+    public GameObject? CurrentStage => _currentStage;
+    public IReadOnlyList<LevelObject> Sequence => levelSequence;
+
+    public void Init()
+    {
+        CopyLevelSequence();
+        if (WasContentUpdated()) OnContentUpdate();
+        var events = eventManager.erasingEvents;
+        eventManager.OnGameLoaded += events.StartNextStage;
+        events.LoadLevel += LoadStage;
+        events.OnLevelFinished += OnStageFinished;
+        events.OnLevelWon += LevelNumRaising;
+        world.Assets.LoadAsync<TemplateAsset>(AnchorAddress);
+    }
+
+    public void CopyLevelSequence()
+    {
+        _sequenceArrayTemp = new LevelObject[serializedLevelSequence.levels.Count];
+        serializedLevelSequence.levels.CopyTo(_sequenceArrayTemp);
+        levelSequence = new List<LevelObject>(_sequenceArrayTemp);
+    }
+
+    public bool WasContentUpdated() => dataManager.SavedLevelSequenceLength < dataManager.NumOfLevels;
+
+    public void OnContentUpdate()
+    {
+        var old = dataManager.SavedLevelSequenceLength;
+        dataManager.SavedLevelSequenceLength = dataManager.NumOfLevels;
+        if (old == 0)
+        {
+            dataManager.LevelNumUpdateFix = 0;
+            return;
+        }
+        if (dataManager.LevelNum <= old) return;
+        if (dataManager.Lap < 1) return;
+        var fix = dataManager.LevelNumUpdateFix;
+        var idx = dataManager.LevelIndex;
+        var lap = dataManager.Lap;
+        dataManager.Lap = lap - 1;
+        dataManager.LevelNumUpdateFix = fix + idx + old * (lap - 1);
+        dataManager.LevelIndex = old;
+        dataManager.Lap = 0;
+    }
+
+    public void GetNewSequenceFromConfigs() { }
+
+    public void LevelNumRaising()
+    {
+        dataManager.LevelIndex += 1;
+        if (dataManager.LevelIndex > dataManager.NumOfLevels - 1) dataManager.Lap += 1;
+        dataManager.LevelIndex %= dataManager.NumOfLevels;
+    }
+
+    public void LoadStage()
+    {
+        var n = dataManager.NumOfLevels;
+        if (n == 0)
+        {
+            Log.Error("stage load failed: the level sequence is empty");
+            ShowTip?.Invoke(StageTips.CannotLoad);
+            return;
+        }
+        if (dataManager.LevelIndex > n - 1) dataManager.Lap += 1;
+        dataManager.LevelIndex %= n;
+        var index = dataManager.LevelIndex;
+        var p = dataManager.Lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
+        _curIndex = p;
+        if (p < 0 || p >= levelSequence.Count)
+        {
+            Log.Error($"stage load failed: position {p} is out of range (the sequence holds {levelSequence.Count} levels)");
+            ShowTip?.Invoke(StageTips.CannotLoad);
+            return;
+        }
+        var address = levelSequence[p].level;
+        var handle = world.Assets.LoadAsync<TemplateAsset>(address);
+        _asset = handle;
+        dataManager.curLevelIndex = p;
+        handle.Completed += h => OnStageArrived(h, p);
+    }
+
+    void OnStageArrived(AssetHandle<TemplateAsset> handle, int p)
+    {
+        if (handle != _asset)
+        {
+            world.Assets.Release(handle);
+            return;
+        }
+        if (handle.Result == null)
+        {
+            FailAndGoOn(handle.Address, p, handle.Error ?? "not loaded");
+            return;
+        }
+        var problems = StageRules.Check(handle.Result.Root);
+        if (problems.Count > 0)
+        {
+            FailAndGoOn(handle.Address, p, string.Join("; ", problems));
+            return;
+        }
+        failuresInARow = 0;
+        _currentStage = world.Instantiate(handle.Result.Root);
+        Log.Info($"stage loaded: level={dataManager.LevelNum} position={p} address={handle.Address}");
+        TransferStageDataToDataManager();
+    }
+
+    /// <summary>
+    /// A stage that cannot be played is skipped like a won one, so the player goes on with the
+    /// next position; after a whole sequence's worth of failures in a row the manager stops trying.
+    /// </summary>
+    void FailAndGoOn(string address, int p, string reason)
+    {
+        Log.Error($"stage load failed: address={address} position={p}: {reason}");
+        Release();
+        _asset = null;
+        failuresInARow++;
+        if (failuresInARow >= dataManager.NumOfLevels)
+        {
+            Log.Error($"stage load failed: {failuresInARow} stages in a row could not be loaded; giving up until the next LoadLevel");
+            failuresInARow = 0;
+            ShowTip?.Invoke(StageTips.NothingToPlay);
+            return;
+        }
+        ShowTip?.Invoke(StageTips.CannotLoad);
+        LevelNumRaising();
+        LoadStage();
+    }
+
+    public void Release()
+    {
+        world.Assets.Release(_asset);
+    }
+
+    public void OnStageFinished()
+    {
+        if (_currentStage != null)
+        {
+            // Off the render list at once: its textures are freed below, before the frame's draw.
+            _currentStage.SetActive(false);
+            world.Destroy(_currentStage);
+            _currentStage = null;
+        }
+        Release();
+        GC.Collect();
+        world.Assets.UnloadUnused();
+    }
+
+    public void TransferStageDataToDataManager()
+    {
+        var data = dataManager.levelData;
+        _stageComponent = _currentStage!.GetComponent<StageComponent>()
+            ?? throw new InvalidOperationException($"stage '{_currentStage.Name}' has no StageComponent");
+        var stage = _stageComponent;
+        if (stage.hasAdditionalOptions && _currentStage.GetComponent<AdditionalLevelOptions>() is { } options)
+        {
+            options.tovakSdk = tovakSdk;
+            options.DoAdditionalActions();
+        }
+        data.ArrayOfErasingSpriteRenderers = stage.arrayOfErasingObjects;
+        var n = stage.arrayOfErasingObjects.Length;
+        data.EnableWhenErasedArray = new GameObject[n];
+        data.ExtendedZonesArray = new Vector2[n];
+        data.OffsetPosArray = new Vector3[n];
+        data.CustomErasingPercent = new float[n];
+        data.Hints = new GameObject?[n];
+        data.DisableWhenErasedPerIndex = new GameObject?[n];
+        data.NonPlayableErasingObjectsPerIndex = new GameObject?[n];
+        data.LevelText = stage.levelText;
+        data.LocalizeID = stage.localizeID;
+        data.EnableOnFinish = stage.enableOnFinish;
+        if (stage.nonPlayableErasingObjects == null) data.NonPlayableErasingObjects = null;
+        else
+        {
+            var decoys = stage.nonPlayableErasingObjects.GetComponentsInChildren<SpriteRenderer>().ToArray();
+            data.NonPlayableErasingObjects = decoys;
+            data.NonPlayExtendedZonesArray = new Vector2[decoys.Length];
+            data.NonPlayOffsetPosArray = new Vector3[decoys.Length];
+            for (var j = 0; j < decoys.Length; j++)
+                if (decoys[j].GameObject.GetComponent<CustomLevelSettings>() is { } custom)
+                {
+                    data.NonPlayExtendedZonesArray[j] = custom.extendedSize;
+                    data.NonPlayOffsetPosArray[j] = new Vector3(custom.offsetPos, 0);
+                }
+        }
+        data.BlockBounds = stage.blockBounds?.GetComponentsInChildren<SpriteRenderer>().ToArray();
+        data.DisableWhenErased = stage.disableWhenErased;
+        for (var i = 0; i < n; i++)
+        {
+            var t = stage.arrayOfErasingObjects[i].Transform;
+            data.EnableWhenErasedArray[i] = t.GetChild(0).GameObject;
+            if (t.ChildCount >= 3)
+            {
+                data.DisableWhenErasedPerIndex[i] = t.GetChild(2).GameObject;
+                data.NonPlayableErasingObjectsPerIndex[i] = t.GetChild(3).GameObject;
+            }
+            if (t.GameObject.GetComponent<CustomLevelSettings>() is { } custom)
+            {
+                data.ExtendedZonesArray[i] = custom.extendedSize;
+                data.OffsetPosArray[i] = new Vector3(custom.offsetPos, 0);
+                data.CustomErasingPercent[i] = custom.customErasingPercent;
+            }
+        }
+        eventManager.erasingEvents.OnLevelLoaded?.Invoke();
+    }
+}
