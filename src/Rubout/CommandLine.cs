@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Rubout;
 
@@ -11,13 +13,14 @@ public static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or audio; the clock steps 1/60 s per frame." };
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for saves and logs (default: ~/.local/share/rubout).", HelpName = "DIR" };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
+        // Numbers are read as text and checked here, so a bad value gets a plain message rather than a type name.
+        var frames = new Option<string>("--frames") { Description = "Quit after N frames.", HelpName = "N" };
         var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame (window mode).", HelpName = "FILE" };
         var lang = new Option<string>("--lang") { Description = "Language for this run, for example en or zh-Hans.", HelpName = "CODE" };
         var settings = new Option<string>("--settings") { Description = "A settings file layered over the shipped and saved ones.", HelpName = "FILE" };
         var set = new Option<string[]>("--set") { Description = "Override one setting (repeatable).", HelpName = "KEY=VALUE", AllowMultipleArgumentsPerToken = false };
         var stage = new Option<string>("--stage") { Description = "Play this stage file, reloading it when it changes.", HelpName = "FILE" };
-        var autoplay = new Option<int?>("--autoplay") { Description = "Let the game play itself for N won stages, then quit.", HelpName = "N" };
+        var autoplay = new Option<string>("--autoplay") { Description = "Let the game play itself for N won stages, then quit.", HelpName = "N" };
         var validate = new Option<bool>("--validate-content") { Description = "Check every shipped stage and exit." };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
@@ -25,21 +28,14 @@ public static class CommandLine
         };
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            error.WriteLine($"rubout: {result.Errors[0].Message}");
-            WriteUsage(root, error);
-            return (null, UsageError);
-        }
+        if (result.Errors.Count > 0) return Fail(Describe(result), root, error);
         if (args.Any(a => a is "--help" or "-h" or "-?"))
         {
             WriteUsage(root, output);
             return (null, 0);
         }
-        var f = result.GetValue(frames);
-        if (f is <= 0) return Fail($"--frames must be a positive number, not {f}", root, error);
-        var a = result.GetValue(autoplay);
-        if (a is <= 0) return Fail($"--autoplay must be a positive number, not {a}", root, error);
+        if (!TryPositive(result.GetValue(frames), long.MaxValue, out var f)) return Fail(NotPositive("--frames", result.GetValue(frames)), root, error);
+        if (!TryPositive(result.GetValue(autoplay), int.MaxValue, out var a)) return Fail(NotPositive("--autoplay", result.GetValue(autoplay)), root, error);
         var overrides = result.GetValue(set) ?? [];
         foreach (var o in overrides)
             if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{o}'", root, error);
@@ -54,9 +50,37 @@ public static class CommandLine
             SettingsFile = result.GetValue(settings),
             SettingOverrides = overrides,
             StageFile = result.GetValue(stage),
-            Autoplay = a,
+            Autoplay = (int?)a,
             ValidateContent = result.GetValue(validate),
         }, 0);
+    }
+
+    static bool TryPositive(string? text, long max, out long? value)
+    {
+        value = null;
+        if (text == null) return true;
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > max) return false;
+        value = n;
+        return true;
+    }
+
+    static string NotPositive(string option, string? text) => $"{option} expects a whole number above 0, not '{text}'";
+
+    // One line naming what was wrong, in our words.
+    static string Describe(ParseResult result)
+    {
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            var token = result.UnmatchedTokens[0];
+            return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
+        }
+        var first = result.Errors[0];
+        if (first.SymbolResult is OptionResult option)
+        {
+            if (option.Tokens.Count == 0) return $"{option.Option.Name} expects a value";
+            return first.Message.Contains(option.Option.Name) ? first.Message : $"{option.Option.Name}: {first.Message}";
+        }
+        return first.Message;
     }
 
     static (LaunchOptions?, int) Fail(string message, RootCommand root, TextWriter error)

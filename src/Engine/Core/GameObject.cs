@@ -58,6 +58,9 @@ public sealed class GameObject
 
     internal void SetRootScene(Scene? value) => scene = value;
 
+    /// <summary>The scene whose root list holds this object; null unless it is a root.</summary>
+    internal Scene? RootScene => scene;
+
     public bool IsLive => !IsDestroyed && Scene != null;
 
     public bool ActiveInHierarchy

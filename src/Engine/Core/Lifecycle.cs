@@ -50,13 +50,15 @@ internal sealed class Lifecycle
         foreach (var child in children) ActivateTree(child.GameObject);
     }
 
-    void DeactivateTree(GameObject obj)
+    // The root of the change may itself have just been switched off; below it, an object that was
+    // already switched off was inactive before and has nothing to disable.
+    void DeactivateTree(GameObject obj, bool isRoot = true)
     {
-        if (!obj.ActiveSelf) return;
+        if (!isRoot && !obj.ActiveSelf) return;
         world.Routines.StopAll(obj);
         foreach (var c in obj.components.ToArray())
             if (c.EnableCalled) Disable(c);
-        foreach (var child in obj.Transform.Children.ToArray()) DeactivateTree(child.GameObject);
+        foreach (var child in obj.Transform.Children.ToArray()) DeactivateTree(child.GameObject, isRoot: false);
     }
 
     void Activate(Component c)

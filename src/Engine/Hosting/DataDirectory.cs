@@ -23,14 +23,22 @@ public sealed class DataDirectory : IDisposable
         try
         {
             Directory.CreateDirectory(dir.Path);
-            dir.sink = new LogFileSink(dir.LogFile);
-            Log.AddSink(dir.sink);
             dir.IsWritable = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"data directory {dir.Path} cannot be used ({e.Message}); progress and settings will not be saved this run.");
             return dir;
+        }
+        // Without a log file the game still saves; the log goes to stderr only.
+        try
+        {
+            dir.sink = new LogFileSink(dir.LogFile);
+            Log.AddSink(dir.sink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"log file {dir.LogFile} cannot be written ({e.Message}); logging to stderr only.");
         }
         dir.Preferences = PreferenceStore.Open(dir.PreferencesFile);
         return dir;

@@ -45,7 +45,16 @@ public static class Log
         lock (gate)
         {
             if (WriteToStderr) Console.Error.WriteLine(line);
-            foreach (var sink in sinks) sink.Write(line, message);
+            for (var i = sinks.Count - 1; i >= 0; i--)
+            {
+                // A full disk or a vanished folder must not turn every log call into a crash.
+                try { sinks[i].Write(line, message); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    Console.Error.WriteLine($"log: {sinks[i].GetType().Name} stopped: {e.Message}");
+                    sinks.RemoveAt(i);
+                }
+            }
         }
         MessageReceived?.Invoke(message);
     }

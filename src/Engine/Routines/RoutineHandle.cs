@@ -3,8 +3,8 @@ using Rubout.Engine.Core;
 
 namespace Rubout.Engine.Routines;
 
-/// <summary>One running routine. Stop it through its owner or <see cref="RoutineScheduler"/>.</summary>
-public sealed class RoutineHandle
+/// <summary>One running routine. Stop it through its owner or <see cref="RoutineScheduler"/>; another routine may yield it to wait for its end.</summary>
+public sealed class RoutineHandle : IAwaitable
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal WaitKind Kind;
@@ -20,6 +20,8 @@ public sealed class RoutineHandle
 
     public Component Owner { get; }
     public bool IsRunning { get; internal set; } = true;
+
+    bool IAwaitable.IsDone => !IsRunning;
 
     internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, Awaitable }
 }

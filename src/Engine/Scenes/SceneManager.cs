@@ -90,7 +90,8 @@ public sealed class SceneManager
 
     internal void RemoveRoot(GameObject obj)
     {
-        obj.Scene?.roots.Remove(obj);
+        // The root list the object sits in, not the scene of its (possibly new) parent's tree.
+        obj.RootScene?.roots.Remove(obj);
         obj.SetRootScene(null);
     }
 

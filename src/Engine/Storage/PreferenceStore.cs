@@ -160,7 +160,8 @@ public sealed class PreferenceStore
         {
             var raw = e.GetRawText();
             if (raw.IndexOfAny(['.', 'e', 'E']) < 0 && e.TryGetInt32(out var i)) values[property.Name] = PreferenceValue.Of(i);
-            else values[property.Name] = PreferenceValue.Of(e.GetSingle());
+            else if (e.TryGetSingle(out var f) && float.IsFinite(f)) values[property.Name] = PreferenceValue.Of(f);
+            else Log.Warning($"prefs: '{property.Name}' holds {raw}, out of range; ignored.");
         }
         else Log.Warning($"prefs: '{property.Name}' holds a {e.ValueKind.ToString().ToLowerInvariant()}, not a number or a string; ignored.");
     }

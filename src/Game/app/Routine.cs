@@ -13,6 +13,7 @@ public sealed class Routine
 {
     public Action? OnEnd;
     RoutineHandle? routine;
+    int run;
     readonly Component owner;
 
     public Routine(Component owner) => this.owner = owner;
@@ -22,16 +23,19 @@ public sealed class Routine
     public void Start(IEnumerator body)
     {
         Stop();
-        routine = owner.StartRoutine(Wrap(body));
-        // A body that finished at once has already cleared the handle inside Wrap.
-        if (routine != null && !routine.IsRunning) routine = null;
+        var thisRun = ++run;
+        var handle = owner.StartRoutine(Wrap(body, thisRun));
+        // The wrapper runs to its first wait at once: a body that already ended, or whose OnEnd
+        // started another run, leaves nothing (or the newer run) to keep.
+        if (run == thisRun && handle.IsRunning) routine = handle;
     }
 
-    IEnumerator Wrap(IEnumerator body)
+    IEnumerator Wrap(IEnumerator body, int thisRun)
     {
         yield return body;
         OnEnd?.Invoke();
-        Stop();
+        // An OnEnd that started a new run keeps it.
+        if (run == thisRun) Stop();
     }
 
     public void Stop()
