@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
 using RlColor = Raylib_cs.Color;
 using Material = Rubout.Engine.Rendering.Material;
 
@@ -13,7 +14,19 @@ public sealed class RaylibDrawContext : IDrawContext
     Material? current;
     bool shaderActive;
 
-    public RaylibDrawContext(RaylibGraphics graphics) => this.graphics = graphics;
+    readonly RaylibFonts fonts = new();
+    Rendering.Texture? white;
+
+    public RaylibDrawContext(RaylibGraphics graphics)
+    {
+        this.graphics = graphics;
+        TextMeasurers.Register(graphics, fonts);
+    }
+
+    public RaylibFonts Fonts => fonts;
+    public ITextMeasurer TextMeasurer => fonts;
+
+    public object? WhiteTexture => white ??= new Rendering.Texture(1, 1, [255, 255, 255, 255], name: "white");
 
     public RaylibGraphics Graphics => graphics;
     public Vector2 TargetSize { get; set; }
@@ -31,6 +44,23 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         Use(null);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
+    }
+
+    public void FillRoundedRectangle(RectangleF rect, float radius, Rendering.Color color)
+    {
+        Use(null);
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        if (shortest <= 0) return;
+        // raylib's roundness is the radius over half the shorter side.
+        var roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
+        var segments = Math.Clamp((int)(radius / 2f), 4, 16);
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, segments, ToRaylib(color));
+    }
+
+    public void DrawText(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Rendering.Color color)
+    {
+        Use(null);
+        fonts.Draw(font, pixelSize, text, position, ToRaylib(color));
     }
 
     /// <summary>Switches shader, uniforms and blend for <paramref name="material"/> (null: default sprite drawing).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rubout.Engine.UI;
 
 namespace Rubout.Engine.Rendering;
 
@@ -20,4 +21,16 @@ public interface IDrawContext
     void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material);
 
     void FillRectangle(RectangleF rect, Color color);
+
+    /// <summary>A panel with round corners of <paramref name="radius"/> pixels.</summary>
+    void FillRoundedRectangle(RectangleF rect, float radius, Color color) => FillRectangle(rect, color);
+
+    /// <summary>A 1x1 white texture for tinted quads that must rotate; null when the back end has none.</summary>
+    object? WhiteTexture => null;
+
+    /// <summary>Glyph advances of the fonts as this back end draws them.</summary>
+    ITextMeasurer TextMeasurer => ApproximateTextMeasurer.Instance;
+
+    /// <summary>One line of text with its top left at <paramref name="position"/>, glyphs <paramref name="pixelSize"/> pixels high.</summary>
+    void DrawText(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Color color) { }
 }

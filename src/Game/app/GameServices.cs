@@ -1,4 +1,5 @@
 using Rubout.Engine.Core;
+using Rubout.Engine.UI;
 using Rubout.Game.Levels;
 using Rubout.Platform.Publisher;
 
@@ -18,7 +19,9 @@ public sealed class GameServices
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence };
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, tovakSdk = Sdk };
-        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager };
+        var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
+        eventSystem.AddComponent<UiInputDispatcher>();
+        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>

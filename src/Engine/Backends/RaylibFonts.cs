@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Logging;
+using Rubout.Engine.UI;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>
+/// Glyph atlases of the interface fonts: one per font and whole pixel size in use, holding every
+/// character the font asset lists (so CJK text needs no fallback), filtered bilinearly. An atlas
+/// is rebuilt when its font's character set grows; a label drawing a character the set lacks adds
+/// it, so the next frame draws it. Main thread only (atlases are GPU textures).
+/// </summary>
+public sealed class RaylibFonts : ITextMeasurer, IDisposable
+{
+    readonly Dictionary<(FontAsset, int), Atlas> atlases = new();
+
+    public int AtlasCount => atlases.Count;
+
+    public float Advance(FontAsset? font, float size, int codepoint)
+    {
+        if (font == null) return ApproximateTextMeasurer.Instance.Advance(null, size, codepoint);
+        var atlas = Get(font, PixelSize(size));
+        if (atlas == null) return ApproximateTextMeasurer.Instance.Advance(font, size, codepoint);
+        return atlas.Advance(codepoint) * size / atlas.Size;
+    }
+
+    static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
+
+    public void Draw(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Raylib_cs.Color color)
+    {
+        var atlas = Get(font, PixelSize(pixelSize));
+        if (atlas == null) return;
+        var scale = pixelSize / atlas.Size;
+        var x = position.X;
+        var missing = false;
+        foreach (var c in text)
+        {
+            if (!atlas.Has(c))
+            {
+                missing |= c >= 32;
+                continue;
+            }
+            if (c != ' ') Raylib.DrawTextCodepoint(atlas.Font, c, new Vector2(MathF.Round(x), MathF.Round(position.Y)), pixelSize, color);
+            x += atlas.Advance(c) * scale;
+        }
+        if (missing) font.AddCharacters(text.ToString());
+    }
+
+    Atlas? Get(FontAsset font, int size)
+    {
+        if (atlases.TryGetValue((font, size), out var atlas))
+        {
+            if (atlas.Version == font.Version) return atlas;
+            atlas.Unload();
+            atlases.Remove((font, size));
+        }
+        var path = font.FilePath ?? Path.Combine(AppContext.BaseDirectory, "content", font.Address);
+        if (!File.Exists(path))
+        {
+            Log.Error($"font {font.Name}: file not found: {path}");
+            return null;
+        }
+        var codepoints = font.Codepoints;
+        var loaded = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
+        {
+            Log.Error($"font {font.Name}: could not load {path} at {size} px");
+            return null;
+        }
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        atlas = new Atlas(loaded, size, font.Version);
+        atlases[(font, size)] = atlas;
+        return atlas;
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in atlases.Values) a.Unload();
+        atlases.Clear();
+    }
+
+    sealed class Atlas
+    {
+        readonly Dictionary<int, float> advances = new();
+
+        public unsafe Atlas(Font font, int size, int version)
+        {
+            Font = font;
+            Size = size;
+            Version = version;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+                // raylib reports no advance for some glyphs; their bitmap width stands in.
+                advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            }
+        }
+
+        public Font Font { get; }
+        public int Size { get; }
+        public int Version { get; }
+
+        public bool Has(int codepoint) => advances.ContainsKey(codepoint);
+
+        public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : Size * 0.5f;
+
+        public void Unload() => Raylib.UnloadFont(Font);
+    }
+}
