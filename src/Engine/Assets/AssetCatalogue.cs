@@ -87,7 +87,13 @@ public sealed class AssetCatalogue
             Fail(entry, $"no loader for {typeof(T).Name}");
             return;
         }
-        var fullPath = FullPath(entry.Address);
+        var fullPath = Path.GetFullPath(FullPath(entry.Address));
+        // Addresses come from content files; none may reach outside the content folder.
+        if (!fullPath.StartsWith(Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            Fail(entry, "the address leads outside the content folder");
+            return;
+        }
         Task.Run(() =>
         {
             object? read = null;
