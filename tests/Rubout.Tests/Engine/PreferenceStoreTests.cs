@@ -1,0 +1,131 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.Hosting;
+using Rubout.Engine.Logging;
+using Rubout.Engine.Storage;
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Engine;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    readonly TempDir dir = new();
+    string PrefsPath => dir.File("prefs.json");
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void Values_keep_their_type_across_a_reopen()
+    {
+        var store = PreferenceStore.Open(PrefsPath);
+        store.SetInt("count", 3);
+        store.SetFloat("whole", 2f);
+        store.SetFloat("volume", 0.25f);
+        store.SetString("name", "zh-Hans");
+        store.SetString("digits", "42");
+        store.Flush();
+
+        var reopened = PreferenceStore.Open(PrefsPath);
+        Assert.Equal(3, reopened.GetInt("count"));
+        Assert.Equal(2f, reopened.GetFloat("whole"));
+        Assert.Equal(0.25f, reopened.GetFloat("volume"));
+        Assert.Equal("zh-Hans", reopened.GetString("name"));
+        Assert.Equal("42", reopened.GetString("digits"));
+        Assert.Equal(-1, reopened.GetInt("whole", -1)); // a float never reads as an int
+        Assert.Equal(-1f, reopened.GetFloat("count", -1f));
+    }
+
+    [Fact]
+    public void Missing_keys_give_the_default_and_DeleteAll_forgets_everything()
+    {
+        var store = PreferenceStore.Open(PrefsPath);
+        Assert.Equal(7, store.GetInt("nothing", 7));
+        Assert.Equal(1.5f, store.GetFloat("nothing", 1.5f));
+        Assert.Equal("x", store.GetString("nothing", "x"));
+        Assert.False(store.HasKey("nothing"));
+
+        store.SetInt("Level", 4);
+        Assert.True(store.HasKey("Level"));
+        store.DeleteAll();
+        store.Flush();
+        Assert.False(PreferenceStore.Open(PrefsPath).HasKey("Level"));
+    }
+
+    [Theory]
+    [InlineData("""{"Sound": "on"}""", "Sound")]
+    [InlineData("""{"Sound": 0.5}""", "Sound")]
+    [InlineData("""{"Sound": [1]}""", "Sound")]
+    [InlineData("""{"Sound": 1e999}""", "Sound")]
+    public void A_value_of_the_wrong_type_gives_the_default_a_log_line_and_leaves_the_rest(string json, string key)
+    {
+        File.WriteAllText(PrefsPath, json.Replace("}", """, "Level": 12}"""));
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Equal(1, store.GetInt(key, 1));
+        Assert.Equal(12, store.GetInt("Level"));
+        Assert.Contains(log.Texts(LogSeverity.Warning), t => t.Contains($"'{key}'"));
+    }
+
+    [Theory]
+    [InlineData("{\"Level\": 3")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    [InlineData("\uFFFE\u0000\u0001")]
+    public void An_unreadable_file_is_kept_aside_and_the_game_starts_from_defaults(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Open(PrefsPath);
+
+        Assert.False(store.HasKey("Level"));
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Contains(log.Texts(LogSeverity.Warning), t => t.Contains("prefs.json.corrupt") && t.Contains("defaults"));
+
+        store.SetInt("Level", 1);
+        store.Flush();
+        Assert.Equal(1, PreferenceStore.Open(PrefsPath).GetInt("Level"));
+    }
+
+    [Fact]
+    public void A_write_reaches_the_file_at_the_end_of_the_frame_it_was_made_in()
+    {
+        var store = PreferenceStore.Open(PrefsPath);
+        var world = new World(preferences: store);
+        var writer = new GameObject(world, "writer").AddComponent<Probe>();
+        string? duringFrame = null;
+        writer.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            store.SetInt("Level", 5);
+            duringFrame = File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
+        };
+
+        world.RunFrame(1 / 60f);
+        world.RunFrame(1 / 60f);
+
+        Assert.DoesNotContain("Level", duringFrame);
+        Assert.Equal(5, PreferenceStore.Open(PrefsPath).GetInt("Level"));
+        Assert.False(store.IsDirty);
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_made_leaves_a_log_line_and_a_store_in_memory()
+    {
+        File.WriteAllText(dir.File("blocker"), "a file where the folder should go");
+        using var log = new LogCapture();
+
+        using var data = DataDirectory.Open(dir.File("blocker/rubout"));
+        var world = new World(preferences: data.Preferences);
+        data.Preferences.SetInt("Level", 2);
+        for (var i = 0; i < 3; i++) world.RunFrame(1 / 60f);
+
+        Assert.False(data.IsWritable);
+        Assert.Equal(2, data.Preferences.GetInt("Level"));
+        Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains("blocker/rubout") && t.Contains("not be saved"));
+    }
+}
