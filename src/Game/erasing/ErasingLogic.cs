@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.Routines;
+using Rubout.Game.App;
+
+namespace Rubout.Game.Erasing;
+
+/// <summary>
+/// The gameplay of the game screen. When a stage arrives it builds a 16 × 16 mask per target and
+/// gives every target and decoy the erasing material; every frame it follows the primary pointer
+/// (the press arms a stroke, later frames choose a target, watch for forbidden contact and erase)
+/// and the release decides between a won step, a won level and a cancelled attempt.
+/// The work is split by concern: masks, stage flow, render pipeline and hints.
+/// </summary>
+public sealed partial class ErasingLogic : Component
+{
+    public EventManager eventManager = null!;
+    public DataManager dataManager = null!;
+    public Transform particleForErasingTransform = null!;
+    public ParticleEmitter particleForErasing = null!;
+    public ParticleEmitter? winParticles;
+    public GameObject? checkmark;
+    public GameObject? stepCheckmark;
+    public Transform pointerTransform = null!;
+    public SpriteRenderer pointerSpriteRenderer = null!;
+    public InteractableArea interactableArea = null!;
+
+    Camera _mainCam = null!;
+    ParticleSettings _mainModule = null!;
+    Vector2 _pointerPos;
+    Vector2 _oldPosForLerp;
+    Vector2 _lerpPos;
+    bool _objectToEraseChose;
+    bool _blockProgress;
+    int _totalObjForWin;
+    int _currentQuantityObjForWin;
+    bool _wasInPlayableZone;
+    SpriteRenderer? _erasingSpriteRenderer;
+    Transform? _erasingObjectTransform;
+    Sprite? _spriteToErase;
+    GameObject? _enableWhenErased;
+    GameObject? _disableWhenErased;
+    bool initialised;
+    RoutineHandle? afterFrame;
+
+    LevelData Level => dataManager.levelData;
+
+    // What tests read back of the current attempt.
+    internal bool TargetChosen => _objectToEraseChose;
+    internal bool Blocked => _blockProgress;
+    internal int CurrentIndex => _currentIndex;
+    internal int ClearCount => _currentClearPixelsNum;
+    internal int WonSoFar => _currentQuantityObjForWin;
+    internal Vector2 BrushHalfExtent => _logicPixelScale;
+    internal Color32[] MaskOf(int index) => _arrayOfMaskPixels[index];
+    internal int StartClearCount(int index) => _clearPixelsNumArray[index];
+
+    public void Init()
+    {
+        SetBasicLevelData();
+        ResetData();
+        var events = eventManager.erasingEvents;
+        events.OnLevelLoaded += GetStageData;
+        events.OnLevelWon += () => dataManager.GameSegment = false;
+        events.OnLevelStarted += ResetData;
+        // The interstitial request on OnLevelStarted ("ad_interstitial_afterLevel") joins here with the ads facade.
+        events.StartGameSegment += () => dataManager.GameSegment = true;
+        events.OnHintClicked += OnHintClicked;
+        initialised = true;
+        StartAfterFrameStep();
+    }
+
+    void SetBasicLevelData()
+    {
+        SetCamera();
+        SetMainParticleModule();
+        _maskSize = new Vector2(_maskWidth, _maskWidth);
+        _maskCenterInPixels = new Vector2(_maskWidth / 2, _maskWidth / 2);
+        SetRenderTextures();
+        CreateRenderTextures();
+        SetMaterailMainTexture();
+        ReleaseRenderTextures();
+        if (camForErasing != null) camForErasing.TargetTexture = _mainRenderTexture;
+    }
+
+    void SetCamera() => _mainCam = World.Rendering.MainCamera ?? throw new InvalidOperationException("the game scene has no main camera");
+
+    void SetMainParticleModule() => _mainModule = particleForErasing.Main;
+
+    protected override void OnEnable()
+    {
+        if (initialised) StartAfterFrameStep();
+    }
+
+    void StartAfterFrameStep()
+    {
+        if (afterFrame is { IsRunning: true } || !GameObject.ActiveInHierarchy) return;
+        afterFrame = StartRoutine(AfterFrameLoop());
+    }
+
+    // Runs after the frame is drawn, so the brush the erasing camera has just drawn is folded in.
+    IEnumerator AfterFrameLoop()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            AfterFrameStep();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!initialised || !dataManager.GameSegment) return;
+        var input = World.Input;
+        if (interactableArea.inInteractableArea && input.Held) Hold(new Vector3(input.Position, 0));
+        if (input.Released) Release();
+        if (_isHintActive) HintAnim(_isHintOnPause);
+    }
+
+    protected override void OnDestroy() => DisposeRenderTextures();
+}

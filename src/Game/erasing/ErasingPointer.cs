@@ -1,0 +1,97 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Game.App;
+
+namespace Rubout.Game.Erasing;
+
+/// <summary>
+/// The eraser icon: follows the finger one unit above it with the same smoothing as the brush,
+/// shown from the second frame of a press on the playable area, wobbling while it rubs.
+/// Its sprite's world box is also the stroke's hit box.
+/// </summary>
+public sealed class ErasingPointer : Component
+{
+    public EventManager eventManager = null!;
+    public List<Sprite> eraserIcons = new();
+    public InteractableArea interactableArea = null!;
+
+    public Vector3 pos;
+    public Vector3 oldPos;
+    Camera? _mainCam;
+    Transform pointerTransform = null!;
+    SpriteRenderer? _spriteRenderer;
+    public int zRot;
+    public int zSpeed = 1;
+    bool _wasInPlayableZone;
+    public int currentEraserIconNum;
+    bool subscribed;
+
+    protected override void Awake()
+    {
+        _mainCam = World.Rendering.MainCamera;
+        pointerTransform = Transform;
+        _spriteRenderer = GameObject.GetComponent<SpriteRenderer>();
+        if (_spriteRenderer != null) _spriteRenderer.Enabled = false;
+        zRot = (int)Transform.LocalRotation;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_spriteRenderer != null) _spriteRenderer.Enabled = false;
+    }
+
+    // The hub is set by the scene after the component is added, so the subscription waits for Start.
+    protected override void Start()
+    {
+        if (subscribed || eventManager == null) return;
+        eventManager.ChangeEraserIcon += ChangeEraserIcon;
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed) eventManager.ChangeEraserIcon -= ChangeEraserIcon;
+    }
+
+    protected override void Update()
+    {
+        _mainCam ??= World.Rendering.MainCamera;
+        var input = World.Input;
+        if (interactableArea != null && interactableArea.inInteractableArea && input.Held && _mainCam != null)
+        {
+            pos = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam), 0);
+            if (_wasInPlayableZone)
+            {
+                oldPos = pointerTransform.Position;
+                pointerTransform.Position = new Vector3(Tools.LerpPointerPos(new Vector2(oldPos.X, oldPos.Y), new Vector2(pos.X, pos.Y)), 0);
+                if (_spriteRenderer != null) _spriteRenderer.Enabled = true;
+                EraserAnim();
+            }
+            else
+            {
+                pointerTransform.Position = pos;
+                _wasInPlayableZone = true;
+            }
+        }
+        if (input.Released)
+        {
+            if (_spriteRenderer != null) _spriteRenderer.Enabled = false;
+            _wasInPlayableZone = false;
+        }
+    }
+
+    void EraserAnim()
+    {
+        if (zRot >= 346 || zRot < 330) zSpeed = -zSpeed;
+        zRot += zSpeed;
+        pointerTransform.LocalRotation = zRot;
+    }
+
+    public void ChangeEraserIcon()
+    {
+        if (eraserIcons.Count == 0 || _spriteRenderer == null) return;
+        currentEraserIconNum = (currentEraserIconNum + 1) % eraserIcons.Count;
+        _spriteRenderer.Sprite = eraserIcons[currentEraserIconNum];
+    }
+}

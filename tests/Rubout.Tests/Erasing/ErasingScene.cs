@@ -1,0 +1,207 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Input;
+using Rubout.Engine.Rendering;
+using Rubout.Game.App;
+using Rubout.Game.Erasing;
+
+namespace Rubout.Tests.Erasing;
+
+/// <summary>
+/// A game screen with the erasing logic, the eraser pointer and a stage built in code. The pointer
+/// is driven through real frames; <see cref="AreaFeed"/> stands in for the interface dispatcher.
+/// World coordinates: the main camera shows (−2.7, −4.8) to (2.7, 4.8), 100 pixels a unit.
+/// </summary>
+public sealed class ErasingScene
+{
+    public readonly ScriptedInput Input = new();
+    public readonly World World;
+    public readonly EventManager Events = new();
+    public readonly DataManager Data;
+    public readonly ErasingLogic Logic;
+    public readonly ErasingPointer Pointer;
+    public readonly InteractableArea Area;
+    public readonly AreaFeed Feed;
+    public readonly GameObject StageRoot;
+    public readonly GameObject DisableWhenErased;
+    public readonly GameObject Checkmark, StepCheckmark;
+    public readonly List<string> Raised = new();
+    readonly List<SpriteRenderer> targets = new();
+    readonly List<SpriteRenderer> decoys = new();
+    readonly List<SpriteRenderer> blockers = new();
+    readonly List<float> percents = new();
+
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f)
+    {
+        World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
+        SingletonScope.Current = World;
+        Events.Init();
+        Data = new DataManager(World.Preferences) { eventManager = Events };
+        Data.Init();
+        var camera = new GameObject(World, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        camera.CullingMask = ~(1 << BrushLayer);
+
+        Area = new GameObject(World, "Area").AddComponent<InteractableArea>();
+        Feed = Area.GameObject.AddComponent<AreaFeed>();
+        Feed.area = Area;
+
+        var pointerObj = GameObject.CreateTemplate(World, "Pointer");
+        pointerObj.Transform.LocalRotation = pointerRotation;
+        pointerObj.Transform.LocalScale = new Vector3(pointerScale, pointerScale, 1);
+        var pointerSprite = pointerObj.AddComponent<SpriteRenderer>();
+        pointerSprite.Sprite = new Sprite(Solid(pointerPixels, pointerPixels, 255, 0, 255));
+        pointerSprite.SortingOrder = 100;
+        Pointer = pointerObj.AddComponent<ErasingPointer>();
+        Pointer.eventManager = Events;
+        Pointer.interactableArea = Area;
+        pointerObj = World.Instantiate(pointerObj);
+        pointerSprite = pointerObj.GetComponent<SpriteRenderer>()!;
+        Pointer = pointerObj.GetComponent<ErasingPointer>()!;
+
+        var erasingCamera = new GameObject(World, "Erasing Camera").AddComponent<Camera>();
+        erasingCamera.CullingMask = 1 << BrushLayer;
+        erasingCamera.Depth = -1;
+        var brush = new GameObject(World, "Brush") { Layer = BrushLayer }.AddComponent<ParticleEmitter>();
+        brush.Shape = ParticleShape.RoundedSquare;
+        brush.Main.StartSize = pointerPixels * pointerScale / 100f;
+        brush.Main.MaxParticles = 512;
+        brush.PathSpacing = 0.2f;
+        brush.PlayOnEnable = true;
+        var win = new GameObject(World, "Win").AddComponent<ParticleEmitter>();
+        win.Burst = 20;
+        Checkmark = new GameObject(World, "Checkmark");
+        StepCheckmark = new GameObject(World, "StepCheckmark");
+
+        Logic = new GameObject(World, "ErasingModule").AddComponent<ErasingLogic>();
+        Logic.eventManager = Events;
+        Logic.dataManager = Data;
+        Logic.particleForErasing = brush;
+        Logic.particleForErasingTransform = brush.Transform;
+        Logic.winParticles = win;
+        Logic.checkmark = Checkmark;
+        Logic.stepCheckmark = StepCheckmark;
+        Logic.pointerTransform = pointerObj.Transform;
+        Logic.pointerSpriteRenderer = pointerSprite;
+        Logic.interactableArea = Area;
+        Logic.camForErasing = erasingCamera;
+        Logic.Init();
+
+        StageRoot = new GameObject(World, "Stage");
+        DisableWhenErased = new GameObject(World, "Question", StageRoot.Transform);
+        var e = Events.erasingEvents;
+        e.OnLevelStarted += () => Raised.Add("OnLevelStarted");
+        e.StartGameSegment += () => Raised.Add("StartGameSegment");
+        e.OnStepWon += () => Raised.Add("OnStepWon");
+        e.OnLevelWon += () => Raised.Add("OnLevelWon");
+        e.OnAttemptCanceled += () => Raised.Add("OnAttemptCanceled");
+    }
+
+    public const int BrushLayer = 8;
+
+    public static Texture Solid(int w, int h, byte r, byte g, byte b, byte a = 255)
+    {
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
+        return new Texture(w, h, pixels, TextureFormat.Rgba8, $"solid {w}x{h}");
+    }
+
+    /// <summary>An erasable object at <paramref name="at"/> (world), with the revealed picture as child 0.</summary>
+    public SpriteRenderer AddTarget(Vector2 at, Texture texture, float percent = 0f, float scale = 1f)
+    {
+        var obj = new GameObject(World, "Target" + targets.Count, StageRoot.Transform);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(texture);
+        var revealed = new GameObject(World, "Revealed", obj.Transform);
+        revealed.SetActive(false);
+        targets.Add(sprite);
+        percents.Add(percent);
+        return sprite;
+    }
+
+    public SpriteRenderer AddDecoy(Vector2 at, int pixels) => AddPlain(decoys, "Decoy", at, pixels);
+
+    public SpriteRenderer AddBlocker(Vector2 at, int pixels) => AddPlain(blockers, "Blocker", at, pixels);
+
+    SpriteRenderer AddPlain(List<SpriteRenderer> into, string name, Vector2 at, int pixels)
+    {
+        var obj = new GameObject(World, name + into.Count, StageRoot.Transform);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(Solid(pixels, pixels, 0, 200, 0));
+        into.Add(sprite);
+        return sprite;
+    }
+
+    /// <summary>Fills the stage description and announces it, as the level manager does.</summary>
+    public void Start()
+    {
+        var n = targets.Count;
+        var level = Data.levelData;
+        level.ArrayOfErasingSpriteRenderers = targets.ToArray();
+        level.NonPlayableErasingObjects = decoys.Count > 0 ? decoys.ToArray() : null;
+        level.NonPlayExtendedZonesArray = new Vector2[decoys.Count];
+        level.NonPlayOffsetPosArray = new Vector3[decoys.Count];
+        level.BlockBounds = blockers.Count > 0 ? blockers.ToArray() : null;
+        level.EnableWhenErasedArray = targets.Select(t => t.Transform.GetChild(0).GameObject).ToArray();
+        level.DisableWhenErased = DisableWhenErased;
+        level.DisableWhenErasedPerIndex = new GameObject?[n];
+        level.NonPlayableErasingObjectsPerIndex = new GameObject?[n];
+        level.Hints = new GameObject?[n];
+        level.ExtendedZonesArray = new Vector2[n];
+        level.OffsetPosArray = new Vector3[n];
+        level.CustomErasingPercent = percents.ToArray();
+        Frames(1);
+        Events.erasingEvents.OnLevelLoaded?.Invoke();
+        Raised.Clear();
+    }
+
+    public static Vector2 ToScreen(Vector2 world) => new(270 + world.X * 100, 480 - world.Y * 100);
+
+    /// <summary>Screen point of the finger that puts the eraser (one unit above it) at <paramref name="world"/>.</summary>
+    public static Vector2 FingerFor(Vector2 world) => ToScreen(world - new Vector2(0, Tools.PointerLift));
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) World.RunFrame(1f / 60f);
+    }
+
+    public void PressAt(Vector2 eraserWorld)
+    {
+        Input.Press(FingerFor(eraserWorld));
+        Frames(1);
+    }
+
+    public void MoveTo(Vector2 eraserWorld, int frames = 1)
+    {
+        Input.MoveTo(FingerFor(eraserWorld));
+        Frames(frames);
+    }
+
+    public void Release()
+    {
+        Input.Release();
+        Frames(1);
+    }
+
+    /// <summary>Rubs over <paramref name="box"/> (world) in rows, pressing first and ending held.</summary>
+    public void Scrub(Vector2 min, Vector2 max, float row = 0.2f, float stepPerFrame = 0.12f)
+    {
+        PressAt(min);
+        var y = min.Y;
+        var leftToRight = true;
+        while (y <= max.Y + 1e-4f)
+        {
+            var from = leftToRight ? min.X : max.X;
+            var to = leftToRight ? max.X : min.X;
+            var steps = (int)MathF.Ceiling(MathF.Abs(to - from) / stepPerFrame);
+            for (var i = 0; i <= steps; i++) MoveTo(new Vector2(from + (to - from) * i / steps, y));
+            MoveTo(new Vector2(to, y), 12);
+            y += row;
+            leftToRight = !leftToRight;
+        }
+    }
+}
