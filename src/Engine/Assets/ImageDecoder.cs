@@ -6,6 +6,9 @@ namespace Rubout.Engine.Assets;
 /// <summary>PNG (and the other formats raylib reads) to RGBA bytes. Needs no window, so it runs on worker threads.</summary>
 public static class ImageDecoder
 {
+    // raylib reports every decoded image on stdout; only its warnings belong in our output.
+    static ImageDecoder() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     public static unsafe Texture Decode(byte[] fileBytes, string name)
     {
         var extension = Path.GetExtension(name);

@@ -1,0 +1,51 @@
+using Rubout.StageTool.Model;
+using static Rubout.StageTool.Art.Figures;
+using static Rubout.StageTool.Art.Ink;
+using P = Rubout.StageTool.Art.Palette;
+
+namespace Rubout.StageTool.Stages;
+
+/// <summary>A custom erased fraction: clearing most of the fog bank is enough.</summary>
+public sealed class FogStage : StageDef
+{
+    public override string Id => "fog";
+    public override (string En, string Zh) Caption => ("What guides the ships home?", "是什么为船只指引回家的路？");
+    public override (string En, string Zh) Description => ("Clear most of the fog and the lighthouse shines through.", "吹散大部分雾气，灯塔就会露出来。");
+
+    public override void Build(StageBuilder b)
+    {
+        b.Sprite(b.Root, "Background", Box.Scene, 0, c =>
+        {
+            Sky(c, "#ffcf9e", "#ffe9d1");
+            Circle(c, 120, 330, 50, "#fff0c2");
+            Waves(c, 560, "#7fc2e8", 8, 0);
+            Waves(c, 620, "#69b2de", 10, 20);
+            Waves(c, 700, P.BlueDark, 12, 10);
+            Path(c, "M 300 600 Q 380 520 520 560 L 540 620 L 300 620 Z", "#a8a29a");
+            Path(c, "M 320 600 Q 390 545 500 570 L 510 600 Z", "#c2bdb5");
+        });
+        b.Sprite(b.Root, "Lighthouse", Box.Around(410, 420, 140, 320), 2, c => Lighthouse(c, 410, 580, 1.05f));
+        var boat = b.Sprite(b.Root, "Boat", Box.Around(150, 690, 170, 140), 4, c =>
+        {
+            Polygon(c, P.White, (150, 610), (150, 690), (210, 690));
+            Polygon(c, P.Yellow, (142, 620), (142, 690), (96, 690));
+            Line(c, 146, 604, 146, 700, 5, P.WoodDark);
+            Path(c, "M -70 0 L 70 0 Q 56 36 0 36 Q -56 36 -70 0 Z", P.Coral, 150, 700);
+        });
+        var targets = b.Group(b.Root, "Targets");
+        var fog = b.Sprite(targets, "FogBank", Box.Around(380, 410, 320, 360), 10, c =>
+        {
+            Cloud(c, 380, 300, 1.15f, "#eef0f6", "#dfe3ec", "#ffffff");
+            Cloud(c, 360, 420, 1.4f, "#e6e9f1", "#d5dae5", "#f6f7fb");
+            Cloud(c, 400, 520, 1.2f, "#eef0f6", "#dfe3ec", "#ffffff");
+        });
+        Parts.Custom(fog, percent: 0.6f);
+        b.Sprite(fog, "Found", Box.Around(410, 340, 200, 200), 14, c =>
+        {
+            using var glow = Fill("#fff3a860");
+            Polygon(c, "#fff3a870", (410, 340), (240, 280), (240, 400));
+            Found(c, 410, 340, 70);
+        }, active: false);
+        Parts.Stage(b, [fog], boat, levelText: "fog");
+    }
+}

@@ -1,0 +1,58 @@
+using Rubout.StageTool.Model;
+using static Rubout.StageTool.Art.Figures;
+using static Rubout.StageTool.Art.Ink;
+using P = Rubout.StageTool.Art.Palette;
+
+namespace Rubout.StageTool.Stages;
+
+/// <summary>A grown and shifted hit zone: the small teacup can be rubbed from a comfortable distance below it.</summary>
+public sealed class MouseStage : StageDef
+{
+    public override string Id => "mouse";
+    public override (string En, string Zh) Caption => ("Who is nibbling the cheese?", "是谁在偷吃奶酪？");
+    public override (string En, string Zh) Description => ("Someone small hides under the teacup.", "茶杯下面躲着一个小家伙。");
+
+    public override void Build(StageBuilder b)
+    {
+        b.Sprite(b.Root, "Background", Box.Scene, 0, c =>
+        {
+            Rect(c, 0, 0, 540, 960, 0, P.Wall);
+            for (var y = 0; y < 560; y += 60)
+                for (var x = 0; x < 540; x += 60) Rect(c, x + 4, y + 4, 52, 52, 8, (x + y) / 60 % 2 == 0 ? "#fdeedd" : "#f8dcc0");
+            Rect(c, 60, 120, 160, 200, 12, P.White);
+            Rect(c, 72, 132, 136, 176, 8, "#bfe3f7");
+            Line(c, 140, 132, 140, 308, 6, P.White);
+            Rect(c, 0, 560, 540, 40, 0, P.WoodDark);
+            Rect(c, 20, 590, 500, 370, 0, P.Wood);
+            Rect(c, 20, 590, 500, 18, 0, "#00000018");
+            Rect(c, 40, 640, 220, 130, 10, P.WoodLight);
+            Rect(c, 280, 640, 220, 130, 10, P.WoodLight);
+            Circle(c, 150, 705, 9, P.WoodDark);
+            Circle(c, 390, 705, 9, P.WoodDark);
+            Path(c, "M 330 560 L 360 470 L 420 470 L 450 560 Z", P.Teal);
+            Rect(c, 382, 430, 16, 40, 6, P.Ink);
+            Oval(c, 390, 560, 60, 8, "#00000020");
+        });
+        b.Sprite(b.Root, "Mouse", Box.Around(190, 510, 140, 110), 2, c =>
+        {
+            Oval(c, 190, 540, 50, 8, "#0000001f");
+            Oval(c, 196, 514, 40, 26, "#c9c6d6");
+            Circle(c, 166, 500, 18, "#c9c6d6");
+            Circle(c, 156, 484, 11, "#d9d6e4");
+            Circle(c, 156, 484, 6, P.Pink);
+            Circle(c, 158, 502, 3.5f, P.Ink);
+            Circle(c, 148, 508, 3, P.Pink);
+            StrokePath(c, "M 236 520 Q 262 500 250 478", "#b3afc4", 4);
+            Cheese(c, 218, 530, 0.55f);
+        });
+        var crumbs = b.Sprite(b.Root, "Crumbs", Box.Around(260, 552, 120, 30), 4, c =>
+        {
+            for (var i = 0; i < 6; i++) Circle(c, 210 + i * 18, 552 + (i % 2) * 6, 3.5f, P.Gold);
+        });
+        var targets = b.Group(b.Root, "Targets");
+        var cup = b.Sprite(targets, "Teacup", Box.Around(190, 505, 170, 120), 10, c => Teacup(c, 190, 505, 1.2f));
+        Parts.Custom(cup, growX: 0.8f, growY: 0.6f, shiftY: -0.2f);
+        b.Sprite(cup, "Found", Box.Around(190, 505, 170, 170), 14, c => Found(c, 190, 505, 70), active: false);
+        Parts.Stage(b, [cup], crumbs, levelText: "mouse");
+    }
+}

@@ -1,0 +1,67 @@
+using Rubout.StageTool.Model;
+using static Rubout.StageTool.Art.Figures;
+using static Rubout.StageTool.Art.Ink;
+using P = Rubout.StageTool.Art.Palette;
+
+namespace Rubout.StageTool.Stages;
+
+/// <summary>The lamp's glow is on only while nobody is rubbing (ElectroChainCrutch).</summary>
+public sealed class NightStage : StageDef
+{
+    public override string Id => "night";
+    public override (string En, string Zh) Caption => ("Who is sleeping in the box?", "谁在纸箱里睡觉？");
+    public override (string En, string Zh) Description => ("Open the box quietly, somebody is fast asleep.", "轻轻打开纸箱，有个小家伙睡得正香。");
+
+    public override void Build(StageBuilder b)
+    {
+        b.Sprite(b.Root, "Background", Box.Scene, 0, c =>
+        {
+            Sky(c, P.NightTop, P.NightBottom);
+            for (var i = 0; i < 22; i++) Sparkle(c, (i * 131) % 540, 40 + (i * 89) % 460, 4 + i % 3 * 3, "#fff6c8");
+            Circle(c, 430, 150, 48, "#fff3c4");
+            Circle(c, 450, 136, 44, P.NightTop);
+            Hill(c, 660, "#3e5b6e", 60, 10);
+            Rect(c, 0, 660, 540, 300, 0, "#45706a");
+            Rect(c, 40, 330, 14, 360, 6, "#2c3148");
+            Rect(c, 20, 300, 54, 40, 14, "#2c3148");
+            Circle(c, 47, 340, 16, "#ffe9a0");
+            for (var i = 0; i < 7; i++) Tuft(c, 30 + i * 80, 900 + (i % 2) * 24, 1.1f, "#3a5f59");
+        });
+        var glow = b.Sprite(b.Root, "LampGlow", Box.Around(47, 420, 240, 300), 5, c =>
+        {
+            Polygon(c, "#ffe9a033", (47, 340), (-60, 570), (154, 570));
+            Circle(c, 47, 340, 50, "#ffe9a040");
+            Circle(c, 47, 340, 30, "#ffe9a055");
+        });
+        b.Sprite(b.Root, "Puppy", Box.Around(300, 620, 200, 170), 2, c =>
+        {
+            Rect(c, 200, 560, 200, 140, 10, "#b98552");
+            Puppy(c, 300, 616, 1.2f);
+            Text(c, "z", 360, 560, 30, "#ffffff");
+        });
+        var moths = b.Sprite(b.Root, "Fireflies", Box.Around(270, 480, 300, 200), 6, c =>
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var x = 150 + (i * 71) % 240;
+                var y = 400 + (i * 53) % 160;
+                Circle(c, x, y, 9, "#fff4a060");
+                Circle(c, x, y, 4, "#fff4a0");
+            }
+        });
+        var targets = b.Group(b.Root, "Targets");
+        var box = b.Sprite(targets, "Box", Box.Around(300, 620, 220, 190), 10, c =>
+        {
+            Shadow(c, 300, 705, 110, 12);
+            Rect(c, 200, 560, 200, 140, 10, P.WoodLight);
+            Polygon(c, "#e8b57f", (200, 560), (400, 560), (420, 530), (180, 530));
+            Line(c, 300, 530, 300, 700, 14, "#d7a36b");
+            Rect(c, 240, 610, 60, 34, 4, "#f4d2a6");
+            Line(c, 252, 620, 288, 620, 3, P.WoodDark);
+            Line(c, 252, 632, 280, 632, 3, P.WoodDark);
+        });
+        b.Sprite(box, "Found", Box.Around(300, 610, 230, 230), 14, c => Found(c, 300, 610, 96), active: false);
+        b.Root.Add("ElectroChainCrutch").Set("electroGameObj", new Ref(glow));
+        Parts.Stage(b, [box], moths, levelText: "night");
+    }
+}

@@ -1,0 +1,54 @@
+using Rubout.StageTool.Model;
+using static Rubout.StageTool.Art.Figures;
+using static Rubout.StageTool.Art.Ink;
+using P = Rubout.StageTool.Art.Palette;
+
+namespace Rubout.StageTool.Stages;
+
+/// <summary>Everything at once: two frogs under lily pads, empty pads as decoys, a duck in the way and a widened pad.</summary>
+public sealed class PondStage : StageDef
+{
+    public override string Id => "pond";
+    public override (string En, string Zh) Caption => ("Find the two frogs", "找到两只青蛙");
+    public override (string En, string Zh) Description => ("Two lily pads hide frogs. Don't disturb the duck!", "有两片荷叶下藏着青蛙，别打扰小鸭子！");
+
+    public override void Build(StageBuilder b)
+    {
+        b.Sprite(b.Root, "Background", Box.Scene, 0, c =>
+        {
+            Sky(c, "#c9ecf5", "#effaf7");
+            Rect(c, 0, 300, 540, 660, 0, P.Grass);
+            Oval(c, 270, 600, 300, 250, "#9fd6ea");
+            Oval(c, 270, 600, 270, 222, "#7cc4e2");
+            for (var i = 0; i < 5; i++) Oval(c, 150 + i * 60, 520 + (i % 2) * 140, 26, 4, "#ffffff66");
+            for (var i = 0; i < 4; i++)
+            {
+                Rect(c, 30 + i * 16, 380 + (i % 2) * 20, 6, 120, 3, P.GrassDark);
+                Oval(c, 33 + i * 16, 378 + (i % 2) * 20, 7, 20, P.WoodDark);
+            }
+            Tree(c, 470, 380, 0.8f);
+            for (var i = 0; i < 6; i++) Tuft(c, 40 + i * 90, 900 + (i % 2) * 20, 1.2f);
+        });
+        var frogs = b.Group(b.Root, "Frogs");
+        b.Sprite(frogs, "FrogA", Box.Around(170, 540, 110, 90), 2, c => Frog(c, 170, 548, 0.85f));
+        b.Sprite(frogs, "FrogB", Box.Around(380, 690, 110, 90), 2, c => Frog(c, 380, 698, 0.85f));
+        var ripples = b.Sprite(b.Root, "Ripples", Box.Around(270, 620, 300, 200), 4, c =>
+        {
+            using var p = Stroke("#ffffff88", 3);
+            c.DrawOval(190, 700, 30, 8, p);
+            c.DrawOval(330, 540, 24, 6, p);
+        });
+        var decoys = b.Group(b.Root, "Decoys");
+        b.Sprite(decoys, "PadEmpty1", Box.Around(370, 480, 140, 90), 8, c => LilyPad(c, 370, 480, 1f));
+        b.Sprite(decoys, "PadEmpty2", Box.Around(170, 700, 140, 90), 8, c => LilyPad(c, 170, 700, 1f, "#56ad62", "#78c983"));
+        var targets = b.Group(b.Root, "Targets");
+        var padA = b.Sprite(targets, "PadA", Box.Around(170, 548, 150, 100), 10, c => LilyPad(c, 170, 548, 1.15f));
+        b.Sprite(padA, "Found", Box.Around(170, 540, 170, 170), 14, c => Found(c, 170, 540, 70), active: false);
+        var padB = b.Sprite(targets, "PadB", Box.Around(380, 698, 150, 100), 10, c => LilyPad(c, 380, 698, 1.15f));
+        Parts.Custom(padB, growX: 0.3f, growY: 0.3f);
+        b.Sprite(padB, "Found", Box.Around(380, 690, 170, 170), 14, c => Found(c, 380, 690, 70), active: false);
+        var blockers = b.Group(b.Root, "Blockers");
+        b.Sprite(blockers, "Duck", Box.Around(420, 650, 110, 90), 12, c => Duck(c, 425, 650, 0.8f));
+        Parts.Stage(b, [padA, padB], ripples, decoys: decoys, blockBounds: blockers, levelText: "pond");
+    }
+}
