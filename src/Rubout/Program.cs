@@ -2,6 +2,8 @@ using Rubout.Engine.Hosting;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
+using Rubout.Platform.Publisher;
+using Rubout.Platform.Settings;
 
 namespace Rubout;
 
@@ -14,18 +16,23 @@ public static class Program
         return Run(options);
     }
 
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => Run(options, Console.Error);
+
+    public static int Run(LaunchOptions options, TextWriter error)
     {
         if (options.ValidateContent) return ValidateContent(options.StageFile, Console.Out);
+        // A previewed stage keeps its progress apart from the player's own save.
+        var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
+        var settings = LoadSettings(options, dataPath, error);
+        if (settings == null) return CommandLine.UsageError;
         if (!options.Headless && !GameHost.HasDisplay)
         {
             Console.Error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");
             return 1;
         }
-        // A previewed stage keeps its progress apart from the player's own save.
-        var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
         using var data = DataDirectory.Open(dataPath);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
+        Log.Info(settings.Values!.Describe(ShippedSettings));
         var host = new HostOptions
         {
             Headless = options.Headless,
@@ -40,8 +47,8 @@ public static class Program
             return GameHost.Run(host, data, world =>
             {
                 var services = options.StageFile == null
-                    ? new GameServices(world, new GameSettings())
-                    : new GameServices(world, StagePreview.Sequence(options.StageFile), new GameSettings());
+                    ? new GameServices(world, settings)
+                    : new GameServices(world, StagePreview.Sequence(options.StageFile), settings);
                 GameBoot.Boot(world, services);
                 if (options.StageFile != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile);
             });
@@ -53,6 +60,36 @@ public static class Program
             return 3;
         }
         finally { watcher?.Dispose(); }
+    }
+
+    static string ShippedSettings => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+
+    /// <summary>
+    /// Shipped defaults, then the data folder's settings.json, then --settings, then every --set;
+    /// and the --lang language. A mistake is one line on <paramref name="error"/> and null.
+    /// </summary>
+    public static GameSettings? LoadSettings(LaunchOptions options, string dataPath, TextWriter error)
+    {
+        TovakLanguage? language = null;
+        if (options.Language != null)
+        {
+            if (!TovakLanguageCodes.TryParse(options.Language, out var parsed))
+            {
+                error.WriteLine($"rubout: --lang: unknown language '{options.Language}' (known: {TovakLanguageCodes.KnownCodes})");
+                return null;
+            }
+            language = parsed;
+        }
+        try
+        {
+            var values = SettingsLoader.Load(ShippedSettings, Path.Combine(dataPath, "settings.json"), options.SettingsFile, options.SettingOverrides);
+            return GameSettings.From(values, language);
+        }
+        catch (SettingsException e)
+        {
+            error.WriteLine("rubout: " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>

@@ -16,6 +16,8 @@ public sealed class AppManager
     public DataManager dataManager = null!;
     public GameObject? erasingModuleObject;
     public GameObject? eventSystem;
+    public ConfigManager? configManager;
+    public UiManager uiManager = null!;
     public ErasingModule? _erasingModule;
 
     public void Init()
@@ -24,7 +26,8 @@ public sealed class AppManager
         Step("EventManager.Init", eventManager.Init);
         Step("DataManager.Init", dataManager.Init);
         Step("LevelManager.Init", levelManager.Init);
-        // Not built yet, in their places: UiManager, SoundManager, VibrationManager,
+        Step("UiManager.Init", uiManager.Init);
+        // Not built yet, in their places: SoundManager, VibrationManager,
         // ConnectionManager, RateUsManager, TovakController, AnalyticsManager.
         if (eventSystem != null) Step("UI input dispatcher", () => world.Instantiate(eventSystem));
         Step("OnGameLoaded", () => eventManager.OnGameLoaded?.Invoke());

@@ -1,6 +1,7 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
+using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
 
 namespace Rubout.Game.App;
@@ -15,13 +16,23 @@ public sealed class GameServices
     {
         World = world;
         Settings = settings;
-        Sdk = new TovakSdk();
+        Sdk = new TovakSdk
+        {
+            InitSeconds = settings.SdkInitSeconds,
+            LanguageForRun = settings.Language,
+            Localization = TovakLocalization.Load(world.Assets.ContentRoot),
+            GameSettings = new TovakGameSettings { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
+        };
+        Sdk.SetAppSecret(settings.AppSecret);
+        TextStyles = new TextStyles(world, Sdk.Localization);
         EventManager = new EventManager();
-        DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence };
+        DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
+        ConfigManager = new ConfigManager { dataManager = DataManager, localizationStyleConfig = TextStyles.ByLanguage, sdk = Sdk };
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, tovakSdk = Sdk };
+        UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();
-        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem };
+        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
@@ -33,6 +44,9 @@ public sealed class GameServices
     public TovakSdk Sdk { get; }
     public EventManager EventManager { get; }
     public DataManager DataManager { get; }
+    public TextStyles TextStyles { get; }
+    public ConfigManager ConfigManager { get; }
+    public UiManager UiManager { get; }
     public LevelManager LevelManager { get; }
     public AppManager AppManager { get; }
 }

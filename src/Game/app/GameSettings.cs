@@ -1,3 +1,7 @@
+using System.Text;
+using Rubout.Platform.Publisher;
+using Rubout.Platform.Settings;
+
 namespace Rubout.Game.App;
 
 /// <summary>Values the desktop stand-ins take from the settings files and the command line.</summary>
@@ -5,4 +9,41 @@ public sealed record GameSettings
 {
     /// <summary>Key of the attribution service; empty in the repository, supplied by the publisher account.</summary>
     public string AttributionKey { get; init; } = "";
+
+    /// <summary>The publisher account's app secret; empty in the repository. Never logged.</summary>
+    public string AppSecret { get; init; } = "";
+
+    /// <summary>How long the publisher SDK stand-in takes to initialise, in seconds.</summary>
+    public float SdkInitSeconds { get; init; } = TovakSdk.InitDuration;
+
+    /// <summary>Remote setting "gameplay_zentoPromo" (non-zero: promotion on).</summary>
+    public int ZentoPromo { get; init; }
+
+    /// <summary>Remote setting "gameplay_sequence1".</summary>
+    public string Sequence1 { get; init; } = "";
+
+    /// <summary>The language of this run (--lang); null keeps the SDK configuration's own.</summary>
+    public TovakLanguage? Language { get; init; }
+
+    /// <summary>Every layered setting, for keys without a property of their own.</summary>
+    public SettingsValues? Values { get; init; }
+
+    public static GameSettings From(SettingsValues values, TovakLanguage? language) => new()
+    {
+        AttributionKey = values.GetString("publisher.attribution_key"),
+        AppSecret = values.GetString("publisher.app_secret"),
+        SdkInitSeconds = values.GetFloat("publisher.init_seconds"),
+        ZentoPromo = values.GetInt("publisher.remote.gameplay_zentoPromo"),
+        Sequence1 = values.GetString("publisher.remote.gameplay_sequence1"),
+        Language = language,
+        Values = values,
+    };
+
+    // The generated form would print the secrets; this one says only whether they are set.
+    bool PrintMembers(StringBuilder builder)
+    {
+        builder.Append($"AttributionKey = {(AttributionKey.Length > 0 ? "(set)" : "(empty)")}, AppSecret = {(AppSecret.Length > 0 ? "(set)" : "(empty)")}, ");
+        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}");
+        return true;
+    }
 }

@@ -1,0 +1,78 @@
+using System.Text.Json;
+using Rubout.Engine.Logging;
+
+namespace Rubout.Platform.Publisher;
+
+/// <summary>
+/// The publisher SDK's texts: content/lang/&lt;code&gt;/*.json, every file of a folder merged
+/// (key → text). A language without a text for a key falls back to English; a key nobody has
+/// shows as itself, with one warning per key.
+/// </summary>
+public sealed class TovakLocalization
+{
+    public const string Fallback = "en";
+
+    readonly Dictionary<string, Dictionary<string, string>> languages = new(StringComparer.OrdinalIgnoreCase);
+    readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Codes => languages.Keys;
+
+    public static TovakLocalization Load(string contentRoot)
+    {
+        var loc = new TovakLocalization();
+        var root = Path.Combine(contentRoot, "lang");
+        if (!Directory.Exists(root))
+        {
+            Log.Warning($"localisation: no folder {root}; every label shows its key");
+            return loc;
+        }
+        foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
+            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+                loc.AddFile(Path.GetFileName(dir), file);
+        return loc;
+    }
+
+    void AddFile(string code, string file)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            var texts = Table(code);
+            foreach (var p in doc.RootElement.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
+        {
+            Log.Error($"localisation: {file} is not a JSON object of texts ({e.Message}); skipped");
+        }
+    }
+
+    Dictionary<string, string> Table(string code)
+    {
+        if (!languages.TryGetValue(code, out var t)) languages[code] = t = new Dictionary<string, string>(StringComparer.Ordinal);
+        return t;
+    }
+
+    /// <summary>Adds or replaces one text (tests, tools).</summary>
+    public void Set(string code, string key, string text) => Table(code)[key] = text;
+
+    public bool TryGet(TovakLanguage language, string key, out string text)
+    {
+        if (languages.TryGetValue(TovakLanguageCodes.FolderOf(language), out var own) && own.TryGetValue(key, out text!)) return true;
+        if (languages.TryGetValue(Fallback, out var en) && en.TryGetValue(key, out text!)) return true;
+        text = "";
+        return false;
+    }
+
+    public bool Has(TovakLanguage language, string key) => TryGet(language, key, out _);
+
+    public string Get(TovakLanguage language, string key)
+    {
+        if (TryGet(language, key, out var text)) return text;
+        if (warned.Add(key)) Log.Warning($"localisation: no text for key '{key}'; showing the key");
+        return key;
+    }
+
+    /// <summary>Every text of every language (for the fonts' character sets).</summary>
+    public IEnumerable<string> AllTexts() => languages.Values.SelectMany(t => t.Values);
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Rubout.Platform.Settings;
+
+/// <summary>
+/// Layers the settings: the shipped defaults (content/settings.json, which also says which keys
+/// exist and their types), then the data directory's settings.json if present, then a file given
+/// on the command line, then KEY=VALUE overrides. Any mistake (a file that does not parse, an
+/// unknown key, a value of the wrong type) throws a <see cref="SettingsException"/> naming the
+/// file and the key; nothing falls back silently.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string SetSource = "--set";
+
+    public static SettingsValues Load(string shippedFile, string? dataDirFile, string? extraFile, IReadOnlyList<string> overrides)
+    {
+        var values = new SettingsValues();
+        foreach (var p in ReadObject(shippedFile).EnumerateObject())
+            values.Define(p.Name, KindOf(shippedFile, p), ValueOf(shippedFile, p.Name, KindOf(shippedFile, p), p.Value), shippedFile);
+        if (dataDirFile != null && File.Exists(dataDirFile)) Layer(values, dataDirFile);
+        if (extraFile != null) Layer(values, extraFile);
+        foreach (var o in overrides) Override(values, o);
+        return values;
+    }
+
+    static JsonElement ReadObject(string file)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SettingsException(file, null, "cannot be read (" + e.Message + ")"); }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException(file, null, "is not a JSON object");
+            return doc.RootElement.Clone();
+        }
+        catch (JsonException e) { throw new SettingsException(file, null, $"is not valid JSON (line {e.LineNumber + 1}: {FirstSentence(e.Message)})"); }
+    }
+
+    static string FirstSentence(string message)
+    {
+        var i = message.IndexOf(". ", StringComparison.Ordinal);
+        return i < 0 ? message : message[..i];
+    }
+
+    static SettingKind KindOf(string file, JsonProperty p) => p.Value.ValueKind switch
+    {
+        JsonValueKind.True or JsonValueKind.False => SettingKind.Bool,
+        JsonValueKind.String => SettingKind.String,
+        JsonValueKind.Number => p.Value.GetRawText().IndexOfAny(['.', 'e', 'E']) >= 0 ? SettingKind.Float : SettingKind.Int,
+        _ => throw new SettingsException(file, p.Name, "a default must be true/false, a number or a text"),
+    };
+
+    static void Layer(SettingsValues values, string file)
+    {
+        foreach (var p in ReadObject(file).EnumerateObject())
+        {
+            if (!values.Contains(p.Name)) throw new SettingsException(file, p.Name, "unknown key");
+            values.Set(p.Name, ValueOf(file, p.Name, values.KindOf(p.Name), p.Value), file);
+        }
+    }
+
+    static object ValueOf(string file, string key, SettingKind kind, JsonElement v)
+    {
+        switch (kind)
+        {
+            case SettingKind.Bool when v.ValueKind is JsonValueKind.True or JsonValueKind.False: return v.GetBoolean();
+            case SettingKind.String when v.ValueKind == JsonValueKind.String: return v.GetString()!;
+            case SettingKind.Int when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i): return i;
+            case SettingKind.Float when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d): return (float)d;
+        }
+        throw new SettingsException(file, key, $"expected {Describe(kind)}, got {(SettingsValues.IsSecret(key) ? "a " + v.ValueKind.ToString().ToLowerInvariant() : v.GetRawText())}");
+    }
+
+    static void Override(SettingsValues values, string assignment)
+    {
+        var eq = assignment.IndexOf('=');
+        if (eq <= 0) throw new SettingsException(SetSource, null, $"expected KEY=VALUE, not '{assignment}'");
+        var key = assignment[..eq];
+        var text = assignment[(eq + 1)..];
+        if (!values.Contains(key)) throw new SettingsException(SetSource, key, "unknown key");
+        var kind = values.KindOf(key);
+        object? value = kind switch
+        {
+            SettingKind.String => text,
+            SettingKind.Bool => text switch { "true" => true, "false" => false, _ => null },
+            SettingKind.Int => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null,
+            SettingKind.Float => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null,
+            _ => null,
+        };
+        if (value == null) throw new SettingsException(SetSource, key, $"expected {Describe(kind)}, got '{(SettingsValues.IsSecret(key) ? "(hidden)" : text)}'");
+        values.Set(key, value, SetSource);
+    }
+
+    static string Describe(SettingKind kind) => kind switch
+    {
+        SettingKind.Bool => "true or false",
+        SettingKind.Int => "a whole number",
+        SettingKind.Float => "a number",
+        _ => "a text in quotes",
+    };
+}

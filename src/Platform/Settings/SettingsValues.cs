@@ -1,0 +1,52 @@
+namespace Rubout.Platform.Settings;
+
+/// <summary>
+/// The stand-ins' settings after layering: every key of the shipped defaults, with its type and
+/// the source of its current value. Keys ending in "_secret" or "_key" are secrets: their values
+/// never appear in <see cref="Describe"/> or in any message.
+/// </summary>
+public sealed class SettingsValues
+{
+    readonly Dictionary<string, (SettingKind Kind, object Value, string Source)> values = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Keys => values.Keys.Order(StringComparer.Ordinal);
+
+    public bool Contains(string key) => values.ContainsKey(key);
+
+    public SettingKind KindOf(string key) => values[key].Kind;
+
+    public string SourceOf(string key) => values[key].Source;
+
+    public static bool IsSecret(string key) => key.EndsWith("_secret", StringComparison.Ordinal) || key.EndsWith("_key", StringComparison.Ordinal);
+
+    internal void Define(string key, SettingKind kind, object value, string source) => values[key] = (kind, value, source);
+
+    internal void Set(string key, object value, string source) => values[key] = (values[key].Kind, value, source);
+
+    public string GetString(string key) => (string)Get(key, SettingKind.String);
+    public int GetInt(string key) => (int)Get(key, SettingKind.Int);
+    public float GetFloat(string key) => (float)Get(key, SettingKind.Float);
+    public bool GetBool(string key) => (bool)Get(key, SettingKind.Bool);
+
+    object Get(string key, SettingKind kind)
+    {
+        if (!values.TryGetValue(key, out var v)) throw new KeyNotFoundException($"no setting '{key}'");
+        if (v.Kind != kind) throw new InvalidOperationException($"setting '{key}' is {v.Kind}, not {kind}");
+        return v.Value;
+    }
+
+    /// <summary>One line of the values that differ from the shipped defaults (secrets as "set").</summary>
+    public string Describe(string shippedSource)
+    {
+        var changed = values.Where(kv => kv.Value.Source != shippedSource).OrderBy(kv => kv.Key, StringComparer.Ordinal)
+            .Select(kv => $"{kv.Key}={(IsSecret(kv.Key) ? "(set)" : Format(kv.Value.Value))} ({kv.Value.Source})").ToList();
+        return changed.Count == 0 ? "settings: shipped defaults" : "settings: " + string.Join(", ", changed);
+    }
+
+    static string Format(object value) => value switch
+    {
+        bool b => b ? "true" : "false",
+        float f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
+}

@@ -1,0 +1,49 @@
+using Rubout.Platform.Publisher;
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Settings;
+
+public class ProgramSettingsTests
+{
+    [Fact]
+    public void The_shipped_defaults_load_and_feed_the_game_settings()
+    {
+        using var dir = new TempDir();
+        var error = new StringWriter();
+
+        var settings = Program.LoadSettings(new LaunchOptions { Language = "zh-Hans", SettingOverrides = ["publisher.attribution_key=abc", "publisher.remote.gameplay_zentoPromo=2"] }, dir.Path, error);
+
+        Assert.NotNull(settings);
+        Assert.Equal("abc", settings.AttributionKey);
+        Assert.Equal(2, settings.ZentoPromo);
+        Assert.Equal("", settings.AppSecret);
+        Assert.Equal(TovakLanguage.ChineseSimplified, settings.Language);
+        Assert.Equal(TovakSdk.InitDuration, settings.SdkInitSeconds);
+        Assert.DoesNotContain("abc", settings.ToString());
+    }
+
+    [Fact]
+    public void A_broken_data_folder_file_stops_the_start_with_exit_code_2()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("settings.json"), "{ \"publisher.init_seconds\": \"slow\" }");
+        var error = new StringWriter();
+
+        var code = Program.Run(new LaunchOptions { Headless = true, DataDirectory = dir.Path, Frames = 1 }, error);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(dir.File("settings.json"), line);
+        Assert.Contains("publisher.init_seconds", line);
+    }
+
+    [Theory]
+    [InlineData("en", TovakLanguage.English)]
+    [InlineData("ZH-hans", TovakLanguage.ChineseSimplified)]
+    [InlineData("Russian", TovakLanguage.Russian)]
+    public void Lang_takes_codes_and_names(string code, TovakLanguage expected)
+    {
+        Assert.True(TovakLanguageCodes.TryParse(code, out var lang));
+        Assert.Equal(expected, lang);
+    }
+}

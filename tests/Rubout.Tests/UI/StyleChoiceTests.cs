@@ -1,0 +1,85 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Tests.UI;
+
+public class StyleChoiceTests
+{
+    readonly World world = new();
+    readonly GameServices services;
+
+    public StyleChoiceTests() => services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { ZentoPromo = 2 });
+
+    void Start(TovakLanguage language) => services.Sdk.Initialize(world, new TovakConfig("") { overrideSystemLanguage = language });
+
+    [Theory]
+    [InlineData(TovakLanguage.English, 0)]
+    [InlineData(TovakLanguage.Chinese, 1)]
+    [InlineData(TovakLanguage.ChineseSimplified, 1)]
+    [InlineData(TovakLanguage.ChineseTraditional, 1)]
+    [InlineData(TovakLanguage.Russian, -1)]
+    [InlineData(TovakLanguage.Unknown, -1)]
+    public void The_language_picks_its_style_and_others_keep_the_default(TovakLanguage language, int entry)
+    {
+        Start(language);
+
+        services.ConfigManager.SetLocalizationStyle();
+
+        var expected = entry < 0 ? services.DataManager.defaultLcalizationStyleConfig : services.ConfigManager.localizationStyleConfig[entry];
+        Assert.Same(expected, services.DataManager.LocalizationConfig);
+    }
+
+    [Fact]
+    public void A_later_language_change_does_not_restyle()
+    {
+        Start(TovakLanguage.English);
+        services.ConfigManager.SetLocalizationStyle();
+
+        services.Sdk.ChangeLanguage(TovakLanguage.ChineseSimplified);
+
+        Assert.Same(services.ConfigManager.localizationStyleConfig[0], services.DataManager.LocalizationConfig);
+    }
+
+    [Theory]
+    [InlineData("   ", TextType.Header, "authored")]
+    [InlineData("", TextType.Description, "authored")]
+    [InlineData("button_ok", TextType.Description, "确定")]
+    public void A_label_gets_the_style_and_its_text_only_for_a_real_key(string key, TextType type, string text)
+    {
+        Start(TovakLanguage.ChineseSimplified);
+        services.ConfigManager.SetLocalizationStyle();
+        var label = new GameObject(world, "label").AddComponent<TextLabel>();
+        label.Text = "authored";
+        var style = label.GameObject.AddComponent<LocalizeStyle>();
+        style.dataManager = services.DataManager;
+        style.sdk = services.Sdk;
+        style.localizationId = key;
+        style.textType = type;
+
+        world.RunFrame(1f / 60f);
+
+        var chosen = services.DataManager.LocalizationConfig;
+        Assert.Equal(text, label.Text);
+        Assert.Same(chosen.fontAsset, label.Font);
+        Assert.Same(type == TextType.Header ? chosen.headerMat : chosen.descMat, label.FontMaterial);
+    }
+
+    [Fact]
+    public void Remote_settings_come_from_the_stand_in_and_any_non_zero_promo_is_on()
+    {
+        Assert.True(services.ConfigManager.IsZentoPromoEnabled);
+        Assert.False(new ConfigManager { sdk = new TovakSdk() }.IsZentoPromoEnabled);
+    }
+
+    [Fact]
+    public void The_text_font_holds_every_shipped_character()
+    {
+        var font = services.TextStyles.TextFont;
+        foreach (var text in services.Sdk.Localization.AllTexts())
+            foreach (var rune in text.EnumerateRunes())
+                Assert.True(font.Contains(rune.Value), $"'{rune}' of \"{text}\" is missing");
+        Assert.True(font.Contains('A') && font.Contains('~'));
+    }
+}
