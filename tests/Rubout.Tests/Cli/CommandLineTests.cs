@@ -1,0 +1,55 @@
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Cli;
+
+public class CommandLineTests
+{
+    static (LaunchOptions? Options, int Code, string Out, string Err) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (options, code) = CommandLine.Parse(args, output, error);
+        return (options, code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number above 0, not 'abc'")]
+    [InlineData("--frames 0", "--frames expects a whole number above 0, not '0'")]
+    [InlineData("--frames 1.5", "--frames expects a whole number above 0, not '1.5'")]
+    [InlineData("--autoplay -2", "--autoplay expects a whole number above 0, not '-2'")]
+    [InlineData("--frames", "--frames expects a value")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--headless later", "unexpected argument 'later'")]
+    [InlineData("--set novalue", "--set expects KEY=VALUE, not 'novalue'")]
+    public void A_mistake_gives_one_line_naming_it_then_the_usage_and_exit_code_2(string args, string message)
+    {
+        var (options, code, output, error) = Parse(args.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var lines = error.Split('\n');
+        Assert.Equal("rubout: " + message, lines[0].TrimEnd());
+        Assert.StartsWith("Usage: rubout", lines[1]);
+        Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var (options, code, output, error) = Parse("--help");
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--frames N", "--screenshot FILE" })
+            Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Good_values_reach_the_launch_options()
+    {
+        var (options, code, _, _) = Parse("--headless", "--data-dir", "/tmp/d", "--frames", "120", "--screenshot", "x.png");
+        Assert.Equal(0, code);
+        Assert.Equal((true, "/tmp/d", 120L, "x.png"), (options!.Headless, options.DataDirectory, options.Frames, options.Screenshot));
+    }
+}

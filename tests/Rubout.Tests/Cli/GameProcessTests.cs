@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Cli;
+
+/// <summary>The built game started as a program of its own, as a player or a script would.</summary>
+public sealed class GameProcessTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    static ProcessStartInfo Game(params string[] args) => DotnetChild.StartInfo("rubout.dll", args);
+
+    [Fact]
+    public void Window_mode_without_a_display_says_how_to_run_and_exits_1()
+    {
+        var info = Game("--frames", "5", "--data-dir", dir.Path);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+
+        var (code, output, error) = DotnetChild.Run(info);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.DoesNotContain("   at ", error + output);
+    }
+
+    [Fact]
+    public void A_headless_run_quits_after_its_frames_and_logs_the_start_up()
+    {
+        var (code, _, error) = DotnetChild.Run(Game("--headless", "--frames", "120", "--data-dir", dir.Path));
+
+        Assert.True(code == 0, error);
+        var log = File.ReadAllLines(dir.File("logs/game.log"));
+        int At(string part) => Array.FindIndex(log, l => l.Contains(part));
+        var steps = new[]
+        {
+            "publisher SDK: initialised", "scene loaded: Game", "wiring: EventManager.Init", "wiring: DataManager.Init",
+            "wiring: OnGameLoaded", "wiring: ErasingModule.Init", "quit after 120 frames",
+        };
+        var at = steps.Select(At).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0, string.Join('\n', log)));
+        Assert.Equal(at.Order(), at);
+        Assert.Single(log, l => l.Contains("wiring: OnGameLoaded"));
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_made_still_lets_the_game_run()
+    {
+        File.WriteAllText(dir.File("blocker"), "");
+        var (code, _, error) = DotnetChild.Run(Game("--headless", "--frames", "60", "--data-dir", dir.File("blocker/rubout")));
+
+        Assert.Equal(0, code);
+        Assert.Contains("cannot be used", error);
+        Assert.Contains("quit after 60 frames", error);
+    }
+}
