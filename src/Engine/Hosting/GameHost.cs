@@ -15,10 +15,16 @@ public static class GameHost
 {
     public const float HeadlessFrame = 1f / 60f;
 
-    /// <summary>True when a window can be opened here (an X11 or Wayland display is set).</summary>
-    public static bool HasDisplay =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    static bool? hasDisplay;
+
+    /// <summary>True when a window can be opened here: an X11 display that answers, or a Wayland one.</summary>
+    public static bool HasDisplay => hasDisplay ??= ProbeDisplay();
+
+    static bool ProbeDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return DisplayProbe.CanOpenX11();
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
 
     /// <summary>Runs until the frame limit, the window closes or the game quits. Returns the exit code.</summary>
     public static int Run(HostOptions options, DataDirectory data, Action<World> boot, ScriptedInput? headlessInput = null)

@@ -12,12 +12,15 @@ public sealed class GameProcessTests : IDisposable
 
     static ProcessStartInfo Game(params string[] args) => DotnetChild.StartInfo("rubout.dll", args);
 
-    [Fact]
-    public void Window_mode_without_a_display_says_how_to_run_and_exits_1()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")] // set, but no server answers there
+    public void Window_mode_without_a_display_says_how_to_run_and_exits_1(string? display)
     {
         var info = Game("--frames", "5", "--data-dir", dir.Path);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) info.Environment["DISPLAY"] = display;
 
         var (code, output, error) = DotnetChild.Run(info);
 
