@@ -2,6 +2,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.Scenes;
 using Rubout.Engine.Templates;
+using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
 
@@ -30,10 +31,11 @@ public static class GameBoot
 
     static void BuildGame(World world, GameServices services)
     {
-        AddMainCamera(world, Color.FromHex("#f4efe6"));
+        var mainCamera = AddMainCamera(world, Color.FromHex("#f4efe6"));
         var erasing = new GameObject(world, "ErasingModule");
         erasing.SetActive(false);
         var module = erasing.AddComponent<ErasingModule>();
+        module.erasingLogic = ErasingSetup.Build(world, services, erasing, mainCamera);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
         var loader = new GameObject(world, "Loader").AddComponent<Loader>();

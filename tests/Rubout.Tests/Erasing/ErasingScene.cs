@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rubout.Engine.Assets;
 using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
 
@@ -9,7 +11,7 @@ namespace Rubout.Tests.Erasing;
 
 /// <summary>
 /// A game screen with the erasing logic, the eraser pointer and a stage built in code. The pointer
-/// is driven through real frames; <see cref="AreaFeed"/> stands in for the interface dispatcher.
+/// is driven through real frames and reaches the playable area through the interface dispatcher.
 /// World coordinates: the main camera shows (−2.7, −4.8) to (2.7, 4.8), 100 pixels a unit.
 /// </summary>
 public sealed class ErasingScene
@@ -21,7 +23,6 @@ public sealed class ErasingScene
     public readonly ErasingLogic Logic;
     public readonly ErasingPointer Pointer;
     public readonly InteractableArea Area;
-    public readonly AreaFeed Feed;
     public readonly GameObject StageRoot;
     public readonly GameObject DisableWhenErased;
     public readonly GameObject Checkmark, StepCheckmark;
@@ -31,7 +32,7 @@ public sealed class ErasingScene
     readonly List<SpriteRenderer> blockers = new();
     readonly List<float> percents = new();
 
-    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f)
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shaders = false)
     {
         World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
         SingletonScope.Current = World;
@@ -43,9 +44,11 @@ public sealed class ErasingScene
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         camera.CullingMask = ~(1 << BrushLayer);
 
-        Area = new GameObject(World, "Area").AddComponent<InteractableArea>();
-        Feed = Area.GameObject.AddComponent<AreaFeed>();
-        Feed.area = Area;
+        new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
+        var canvas = Ui.Canvas(World, "GameCanvas", -100);
+        var areaRect = Ui.Stretched(canvas.Transform, "InteractableArea");
+        Ui.Image(areaRect, Color.Clear).RaycastTarget = true;
+        Area = areaRect.GameObject.AddComponent<InteractableArea>();
 
         var pointerObj = GameObject.CreateTemplate(World, "Pointer");
         pointerObj.Transform.LocalRotation = pointerRotation;
@@ -68,7 +71,7 @@ public sealed class ErasingScene
         brush.Main.StartSize = pointerPixels * pointerScale / 100f;
         brush.Main.MaxParticles = 512;
         brush.PathSpacing = 0.2f;
-        brush.PlayOnEnable = true;
+        brush.Play();
         var win = new GameObject(World, "Win").AddComponent<ParticleEmitter>();
         win.Burst = 20;
         Checkmark = new GameObject(World, "Checkmark");
@@ -86,6 +89,12 @@ public sealed class ErasingScene
         Logic.pointerSpriteRenderer = pointerSprite;
         Logic.interactableArea = Area;
         Logic.camForErasing = erasingCamera;
+        if (shaders)
+        {
+            Logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(World.Assets, "shaders/erasing.fs"));
+            Logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(World.Assets, "shaders/copy.fs")) { BlendMode = MaterialBlend.Max };
+            Logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(World.Assets, "shaders/black.fs")) { BlendMode = MaterialBlend.Replace };
+        }
         Logic.Init();
 
         StageRoot = new GameObject(World, "Stage");
@@ -99,6 +108,13 @@ public sealed class ErasingScene
     }
 
     public const int BrushLayer = 8;
+
+    /// <summary>A HUD strip over the playable area (a raycast target on a higher canvas).</summary>
+    public void AddHudStrip(float height)
+    {
+        var hud = Ui.Canvas(World, "Hud", 10);
+        Ui.Image(Ui.Element(hud.Transform, "Strip", Vector2.Zero, Vector2.Zero, new Vector2(540, height), Vector2.Zero), new Color(0, 0, 0, 0.5f));
+    }
 
     public static Texture Solid(int w, int h, byte r, byte g, byte b, byte a = 255)
     {

@@ -45,7 +45,7 @@ public class StageFlowTests
     public void Press_that_starts_outside_the_area_does_nothing_even_when_it_slides_onto_it()
     {
         var scene = new ErasingScene();
-        scene.Feed.rect = new RectangleF(0, 100, 540, 860); // the top 100 pixels belong to the HUD
+        scene.AddHudStrip(100);
         scene.AddTarget(Vector2.Zero, Solid(100, 100, 50, 50, 50));
         scene.Start();
         var pointerSprite = scene.Pointer.GameObject.GetComponent<SpriteRenderer>()!;

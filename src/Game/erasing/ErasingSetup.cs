@@ -1,0 +1,120 @@
+using System.Numerics;
+using Rubout.Engine.Assets;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+
+namespace Rubout.Game.Erasing;
+
+/// <summary>
+/// Builds the erasing part of the game screen under the erasing module's object: the playable
+/// area at the bottom of the interface, the eraser icon, the brush with the camera that draws it
+/// alone into the brush image, the win effect and marks, the materials, and the logic itself.
+/// </summary>
+public static class ErasingSetup
+{
+    /// <summary>Only the erasing camera draws this layer.</summary>
+    public const int BrushLayer = 8;
+
+    public const int PointerOrder = 500;
+    public const int MarkOrder = 400;
+
+    public static ErasingLogic Build(World world, GameServices services, GameObject module, Camera mainCamera)
+    {
+        mainCamera.CullingMask &= ~(1 << BrushLayer);
+        var root = module.Transform;
+
+        var canvas = Ui.Canvas(world, "GameCanvas", Canvas.MinSortOrder, root);
+        var areaRect = Ui.Stretched(canvas.Transform, "InteractableArea");
+        Ui.Image(areaRect, Color.Clear).RaycastTarget = true;
+        var area = areaRect.GameObject.AddComponent<InteractableArea>();
+
+        var pointer = BuildPointer(world, services.EventManager, area, root);
+
+        var erasingCamera = new GameObject(world, "Erasing Camera", root).AddComponent<Camera>();
+        erasingCamera.CullingMask = 1 << BrushLayer;
+        erasingCamera.BackgroundColor = Color.Black;
+        erasingCamera.Depth = -1;
+        erasingCamera.Transform.LocalPosition = mainCamera.Transform.LocalPosition;
+
+        var brush = new GameObject(world, "Brush", root) { Layer = BrushLayer }.AddComponent<ParticleEmitter>();
+        brush.Shape = ParticleShape.RoundedSquare;
+        brush.Main.StartSize = ErasingArt.EraserSize / 100f;
+        brush.Main.StartColor = Color.Clear;
+        brush.Main.StartLifetime = 1f;
+        brush.Main.MaxParticles = 1024;
+        brush.PathSpacing = 0.1f;
+        brush.PlayOnEnable = true;
+
+        var win = new GameObject(world, "WinParticles", root).AddComponent<ParticleEmitter>();
+        win.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        win.SortingOrder = MarkOrder + 50;
+        win.Burst = 160;
+        win.SpawnRadius = 0.3f;
+        win.Main.StartSize = 0.14f;
+        win.Main.StartSpeed = 6f;
+        win.Main.Gravity = -9f;
+        win.Main.StartLifetime = 1.6f;
+        win.Main.FadeOut = true;
+        win.Main.RandomColors = [Color.FromHex("#f25c54"), Color.FromHex("#f7b267"), Color.FromHex("#4ecdc4"), Color.FromHex("#5b8def"), Color.FromHex("#c77dff")];
+
+        var check = ErasingArt.Checkmark();
+        var checkmark = Mark(world, "Checkmark", check, root, new Vector3(0, 2.6f, 0), 1.4f);
+        var stepCheckmark = Mark(world, "StepCheckmark", check, root, Vector3.Zero, 0.7f);
+
+        var logic = module.AddComponent<ErasingLogic>();
+        logic.eventManager = services.EventManager;
+        logic.dataManager = services.DataManager;
+        logic.particleForErasing = brush;
+        logic.particleForErasingTransform = brush.Transform;
+        logic.winParticles = win;
+        logic.checkmark = checkmark;
+        logic.stepCheckmark = stepCheckmark;
+        logic.pointerTransform = pointer.Transform;
+        logic.pointerSpriteRenderer = pointer.GameObject.GetComponent<SpriteRenderer>()!;
+        logic.interactableArea = area;
+        logic.camForErasing = erasingCamera;
+        logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(world.Assets, "shaders/erasing.fs"));
+        logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(world.Assets, "shaders/copy.fs")) { BlendMode = MaterialBlend.Max };
+        logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(world.Assets, "shaders/black.fs")) { BlendMode = MaterialBlend.Replace };
+        logic.defaultSpriteMaterial = new Material("Sprite");
+        logic.defaultParticlesMaterial = new Material("Particles");
+        // The blink of a hinted target: opacity between 0.25 and 1, twice a second.
+        logic.animationCurve = t => 0.625f + 0.375f * MathF.Cos(t * MathF.Tau * 2f);
+        return logic;
+    }
+
+    static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area, Transform root)
+    {
+        var obj = new GameObject(world, "EraserPointer", root);
+        obj.Transform.LocalRotation = 338;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var icons = new List<Sprite>
+        {
+            new(ErasingArt.Eraser(Color.FromHex("#f28aa8"), Color.FromHex("#4a78c2"))),
+            new(ErasingArt.Eraser(Color.FromHex("#fbf7ef"), Color.FromHex("#3a9a64"))),
+            new(ErasingArt.Eraser(Color.FromHex("#ffd166"), Color.FromHex("#8c5ac8"))),
+        };
+        sprite.Sprite = icons[0];
+        sprite.SortingOrder = PointerOrder;
+        var pointer = obj.AddComponent<ErasingPointer>();
+        pointer.eventManager = events;
+        pointer.interactableArea = area;
+        pointer.eraserIcons = icons;
+        return pointer;
+    }
+
+    static GameObject Mark(World world, string name, Texture texture, Transform root, Vector3 at, float scale)
+    {
+        var obj = new GameObject(world, name, root);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(texture);
+        sprite.SortingOrder = MarkOrder;
+        obj.AddComponent<PopIn>();
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Backends;
+using Rubout.Engine.Rendering;
+using Rubout.Tests.Support;
+using static Rubout.Tests.Erasing.ErasingScene;
+using RlColor = Raylib_cs.Color;
+
+namespace Rubout.Tests.Erasing;
+
+[Collection(DisplayCollection.Name)]
+public class ErasingRenderTests
+{
+    [DisplayFact]
+    public void Painted_texels_are_transparent_on_each_object_at_its_own_place_until_the_cancel()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, "erasing render test");
+        var graphics = new RaylibGraphics();
+        var gameTarget = Raylib.LoadRenderTexture(540, 960);
+        try
+        {
+            var scene = new ErasingScene(graphics: graphics, shaders: true);
+            var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
+            scene.World.Render = renderer.Render;
+            var backdrop = new Rubout.Engine.Core.GameObject(scene.World, "Backdrop").AddComponent<SpriteRenderer>();
+            backdrop.Sprite = new Sprite(Solid(500, 300, 0, 255, 0));
+            backdrop.SortingOrder = -1;
+            scene.AddTarget(new Vector2(-1, 0), Solid(100, 100, 255, 0, 0)).SortingOrder = 1;
+            scene.AddTarget(new Vector2(1, 0), Solid(100, 100, 0, 0, 255)).SortingOrder = 1;
+            scene.Start();
+
+            // One band across both objects, in their upper halves.
+            scene.PressAt(new Vector2(-1.6f, 0.25f));
+            for (var x = -1.6f; x <= 1.6f; x += 0.08f) scene.MoveTo(new Vector2(x, 0.25f));
+            scene.MoveTo(new Vector2(1.6f, 0.25f), 15);
+
+            var during = GamePixels(gameTarget);
+
+            Assert.Equal(Green, At(during, -1, 0.25f));   // the first object, rubbed out where the band crossed it
+            Assert.Equal(Green, At(during, 1, 0.25f));    // the second, at its own place
+            Assert.Equal(Red, At(during, -1, -0.25f));    // the mirror image of the band stays: rows are not flipped
+            Assert.Equal(Blue, At(during, 1, -0.25f));
+            Assert.Equal(Red, At(during, -1.3f, 0.42f - 0.5f)); // below the band
+            Assert.Equal(Green, At(during, -1.45f, 0.25f));   // the start of the stroke is still rubbed out
+            var accumulated = graphics.ReadPixels(scene.Logic.PointerRenderTexture!);
+            Assert.True(accumulated[Index(-1, 0.25f)] > 200);
+            Assert.Equal(0, accumulated[Index(-1, -0.25f)]);
+
+            scene.Release();
+
+            var after = GamePixels(gameTarget);
+            Assert.Equal(["OnAttemptCanceled"], scene.Raised);
+            Assert.Equal(Red, At(after, -1, 0.25f));
+            Assert.Equal(Blue, At(after, 1, 0.25f));
+            Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.PointerRenderTexture!), b => b != 0);
+            var a = scene.Data.levelData.ArrayOfErasingSpriteRenderers;
+            Assert.NotEqual(a[0].SharedMaterial!.GetVector("_MinPos"), a[1].SharedMaterial!.GetVector("_MinPos"));
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(gameTarget);
+            graphics.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255);
+
+    static int Index(float worldX, float worldY)
+    {
+        var p = ToScreen(new Vector2(worldX, worldY));
+        return (int)p.Y * 540 + (int)p.X;
+    }
+
+    static (byte, byte, byte) At(RlColor[] pixels, float worldX, float worldY)
+    {
+        var c = pixels[Index(worldX, worldY)];
+        return (c.R, c.G, c.B);
+    }
+
+    /// <summary>The last drawn frame, rows top-down.</summary>
+    static unsafe RlColor[] GamePixels(RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var result = new ReadOnlySpan<RlColor>(image.Data, image.Width * image.Height).ToArray();
+        Raylib.UnloadImage(image);
+        return result;
+    }
+}
