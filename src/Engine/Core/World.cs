@@ -15,7 +15,7 @@ namespace Rubout.Engine.Core;
 ///
 /// Order of one frame (<see cref="RunFrame"/>): clock → input → main-thread continuations →
 /// scene loads get ready → Start → Update → routine step → LateUpdate → render →
-/// end-of-frame routines → destroys → scene activation → end-of-frame hooks (preference writes).
+/// end-of-frame routines → destroys → scene activation → end-of-frame hooks → preference writes.
 /// </summary>
 public sealed class World
 {
@@ -34,7 +34,6 @@ public sealed class World
         Rendering = new RenderRegistry();
         Assets.RegisterLoader(new TextureLoader(Graphics));
         Preferences = preferences ?? PreferenceStore.InMemory();
-        endOfFrameHooks.Add(Preferences.WriteIfDirty);
     }
 
     public GameClock Clock { get; }
@@ -86,6 +85,8 @@ public sealed class World
             try { hook(); }
             catch (Exception e) { Log.Exception(e, "End-of-frame hook"); }
         }
+        // Last, so that a value set anywhere in this frame, hooks included, reaches the file now.
+        Preferences.WriteIfDirty();
     }
 
     /// <summary>Deep copy of <paramref name="template"/>, placed under <paramref name="parent"/> or in the active scene.</summary>

@@ -90,27 +90,51 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, PreferenceStore.Open(PrefsPath).GetInt("Level"));
     }
 
-    [Fact]
-    public void A_write_reaches_the_file_at_the_end_of_the_frame_it_was_made_in()
+    [Theory]
+    [InlineData("Update")]
+    [InlineData("end-of-frame routine")]
+    [InlineData("OnDestroy")]
+    [InlineData("end-of-frame hook")]
+    public void A_write_reaches_the_file_at_the_end_of_the_frame_it_was_made_in(string where)
     {
         var store = PreferenceStore.Open(PrefsPath);
         var world = new World(preferences: store);
-        var writer = new GameObject(world, "writer").AddComponent<Probe>();
-        string? duringFrame = null;
-        writer.OnUpdate = self =>
+        var writer = new GameObject(world, "writer").AddComponent<Writer>();
+        world.RunFrame(1 / 60f);
+        var writes = 0;
+        void Write()
         {
-            self.OnUpdate = null;
+            writes++;
             store.SetInt("Level", 5);
-            duringFrame = File.Exists(PrefsPath) ? File.ReadAllText(PrefsPath) : "";
-        };
+            Assert.False(File.Exists(PrefsPath)); // held in memory until the frame ends
+        }
+        switch (where)
+        {
+            case "Update": writer.OnUpdate = _ => { writer.OnUpdate = null; Write(); }; break;
+            case "end-of-frame routine": writer.StartRoutine(AtEndOfFrame(Write)); break;
+            case "OnDestroy": writer.Destroyed = Write; world.Destroy(writer.GameObject); break;
+            default: world.AddEndOfFrameHook(() => { if (writes == 0) Write(); }); break;
+        }
 
         world.RunFrame(1 / 60f);
-        world.RunFrame(1 / 60f);
 
-        Assert.DoesNotContain("Level", duringFrame);
+        Assert.Equal(1, writes);
         Assert.Equal(5, PreferenceStore.Open(PrefsPath).GetInt("Level"));
         Assert.False(store.IsDirty);
         Assert.False(File.Exists(PrefsPath + ".tmp"));
+    }
+
+    static System.Collections.IEnumerator AtEndOfFrame(Action action)
+    {
+        yield return null;
+        yield return Rubout.Engine.Routines.Wait.EndOfFrame;
+        action();
+    }
+
+    sealed class Writer : Probe
+    {
+        public Action? Destroyed;
+        protected override void OnDestroy() => Destroyed?.Invoke();
     }
 
     [Fact]
