@@ -20,6 +20,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     public float Advance(FontAsset? font, float size, int codepoint)
     {
         if (font == null) return ApproximateTextMeasurer.Instance.Advance(null, size, codepoint);
+        font = font.For(codepoint);
         var atlas = Get(font, PixelSize(size));
         if (atlas == null) return ApproximateTextMeasurer.Instance.Advance(font, size, codepoint);
         return atlas.Advance(codepoint) * size / atlas.Size;
@@ -29,20 +30,20 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
 
     public void Draw(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Raylib_cs.Color color)
     {
-        var atlas = Get(font, PixelSize(pixelSize));
-        if (atlas == null) return;
-        var scale = pixelSize / atlas.Size;
+        var size = PixelSize(pixelSize);
         var x = position.X;
         var missing = false;
         foreach (var c in text)
         {
+            var atlas = Get(font.For(c), size);
+            if (atlas == null) continue;
             if (!atlas.Has(c))
             {
                 missing |= c >= 32;
                 continue;
             }
             if (c != ' ') Raylib.DrawTextCodepoint(atlas.Font, c, new Vector2(MathF.Round(x), MathF.Round(position.Y)), pixelSize, color);
-            x += atlas.Advance(c) * scale;
+            x += atlas.Advance(c) * pixelSize / atlas.Size;
         }
         if (missing) font.AddCharacters(text.ToString());
     }
@@ -55,7 +56,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
             atlas.Unload();
             atlases.Remove((font, size));
         }
-        var path = font.FilePath ?? Path.Combine(AppContext.BaseDirectory, "content", font.Address);
+        var path = font.ResolvedPath;
         if (!File.Exists(path))
         {
             Log.Error($"font {font.Name}: file not found: {path}");
@@ -69,6 +70,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
             return null;
         }
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        Log.Info($"font {font.Name}: atlas {size} px, {loaded.GlyphCount} glyphs, texture {loaded.Texture.Width}x{loaded.Texture.Height}");
         atlas = new Atlas(loaded, size, font.Version);
         atlases[(font, size)] = atlas;
         return atlas;

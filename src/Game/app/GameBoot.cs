@@ -5,6 +5,7 @@ using Rubout.Engine.Templates;
 using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.App;
 
@@ -25,6 +26,7 @@ public static class GameBoot
     static void BuildLoading(World world, GameServices services)
     {
         AddMainCamera(world, Color.FromHex("#2b2238"));
+        LoadingScreen.Build(world, services);
         var gate = new GameObject(world, "LoadingScene");
         gate.AddComponent<LoadingScene>().sdk = services.Sdk;
     }

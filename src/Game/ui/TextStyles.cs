@@ -8,18 +8,20 @@ using Rubout.Platform.Publisher;
 namespace Rubout.Game.UI;
 
 /// <summary>
-/// The game's fonts and the text style of each language. Both styles use the CJK-capable font;
-/// they differ in their materials (Chinese glyphs get a finer outline). The fonts are told every
+/// The game's fonts and the text style of each language. Both styles use the same font pair
+/// (DejaVu Sans with Droid Sans Fallback behind it for CJK); they differ in their materials (Chinese glyphs get a finer outline). The fonts are told every
 /// character of every shipped text, so their atlases hold them all from the first frame.
 /// </summary>
 public sealed class TextStyles
 {
-    public const string TextFontAddress = "fonts/DroidSansFallbackFull.ttf";
+    public const string TextFontAddress = "fonts/DejaVuSans.ttf";
+    public const string CjkFontAddress = "fonts/DroidSansFallbackFull.ttf";
     public const string TitleFontAddress = "fonts/DejaVuSans-Bold.ttf";
 
     public TextStyles(World world, TovakLocalization localization)
     {
-        TextFont = new FontAsset("DroidSansFallback", TextFontAddress) { FilePath = world.Assets.FullPath(TextFontAddress) };
+        CjkFont = new FontAsset("DroidSansFallback", CjkFontAddress) { FilePath = world.Assets.FullPath(CjkFontAddress) };
+        TextFont = new FontAsset("DejaVuSans", TextFontAddress, CjkFont) { FilePath = world.Assets.FullPath(TextFontAddress) };
         TitleFont = new FontAsset("DejaVuSans-Bold", TitleFontAddress) { FilePath = world.Assets.FullPath(TitleFontAddress) };
         foreach (var text in localization.AllTexts()) TextFont.AddCharacters(text);
         TitleFont.AddCharacters("Rubout");
@@ -28,7 +30,9 @@ public sealed class TextStyles
         Default = Style("Default", outline: 2.5f);
     }
 
+    /// <summary>Latin text, handing CJK characters to <see cref="CjkFont"/>.</summary>
     public FontAsset TextFont { get; }
+    public FontAsset CjkFont { get; }
     public FontAsset TitleFont { get; }
     public LocalizationStyleConfig English { get; }
     public LocalizationStyleConfig Chinese { get; }

@@ -74,12 +74,16 @@ public class StyleChoiceTests
     }
 
     [Fact]
-    public void The_text_font_holds_every_shipped_character()
+    public void Every_shipped_character_is_registered_with_a_font_file_that_has_its_glyph()
     {
         var font = services.TextStyles.TextFont;
         foreach (var text in services.Sdk.Localization.AllTexts())
             foreach (var rune in text.EnumerateRunes())
-                Assert.True(font.Contains(rune.Value), $"'{rune}' of \"{text}\" is missing");
-        Assert.True(font.Contains('A') && font.Contains('~'));
+            {
+                var owner = font.For(rune.Value);
+                Assert.True(owner.Covers(rune.Value) && owner.Codepoints.Contains(rune.Value), $"no glyph for '{rune}' of \"{text}\"");
+            }
+        Assert.Same(services.TextStyles.CjkFont, font.For('中'));
+        Assert.Same(font, font.For('A'));
     }
 }
