@@ -59,5 +59,12 @@ public abstract class Singleton<T> : Component where T : Component, new()
         }
     }
 
-    protected override void OnDestroy() => StateOf(World).applicationIsQuitting = true;
+    // Sealed so that no subclass can forget to mark the end; subclasses clean up in OnDestroyed.
+    protected sealed override void OnDestroy()
+    {
+        StateOf(World).applicationIsQuitting = true;
+        OnDestroyed();
+    }
+
+    protected virtual void OnDestroyed() { }
 }
