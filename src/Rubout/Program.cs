@@ -30,6 +30,16 @@ public static class Program
             Console.Error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");
             return 1;
         }
+        (string ContentRoot, string Address)? preview = null;
+        if (options.StageFile != null)
+        {
+            preview = StagePreview.Locate(options.StageFile, out var problem);
+            if (preview == null)
+            {
+                error.WriteLine($"rubout: {problem}");
+                return CommandLine.UsageError;
+            }
+        }
         using var data = DataDirectory.Open(dataPath);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
         Log.Info(settings.Values!.Describe(ShippedSettings));
@@ -40,17 +50,18 @@ public static class Program
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Title = "Rubout",
+            ContentRoot = preview?.ContentRoot,
         };
         StageFileWatcher? watcher = null;
         try
         {
             return GameHost.Run(host, data, world =>
             {
-                var services = options.StageFile == null
+                var services = preview == null
                     ? new GameServices(world, settings)
-                    : new GameServices(world, StagePreview.Sequence(options.StageFile), settings);
+                    : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
                 GameBoot.Boot(world, services);
-                if (options.StageFile != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile);
+                if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
             });
         }
         catch (Exception e)
@@ -101,7 +112,8 @@ public static class Program
         if (stageFile != null)
         {
             problems = new List<string>();
-            var languages = LanguageTable.Load(contentRoot, problems);
+            var located = StagePreview.Locate(stageFile, out _);
+            var languages = LanguageTable.Load(located?.ContentRoot ?? contentRoot, problems);
             ContentValidator.ValidateStage(new Rubout.Engine.Core.World(), StageTemplates.CreateRegistry(), contentRoot, Path.GetFullPath(stageFile), languages, problems);
             summary = $"content ok: {stageFile}";
         }

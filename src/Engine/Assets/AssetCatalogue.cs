@@ -94,6 +94,7 @@ public sealed class AssetCatalogue
             Fail(entry, "the address leads outside the content folder");
             return;
         }
+        Interlocked.Increment(ref readsInFlight);
         Task.Run(() =>
         {
             object? read = null;
@@ -104,13 +105,45 @@ public sealed class AssetCatalogue
                 else read = loader.Read(this, entry.Address, fullPath);
             }
             catch (Exception e) { error = e.Message; }
-            world.MainThread.Post(() =>
+            Post(() =>
             {
                 if (error != null) { Fail(entry, error); return; }
                 try { Succeed(entry, loader.Finish(this, entry.Address, read!)); }
                 catch (Exception e) { Fail(entry, e.Message); }
             });
         });
+    }
+
+    int readsInFlight;
+    readonly object readsGate = new();
+
+    void Post(Action finish)
+    {
+        world.MainThread.Post(finish);
+        lock (readsGate)
+        {
+            readsInFlight--;
+            Monitor.PulseAll(readsGate);
+        }
+    }
+
+    /// <summary>
+    /// Blocks until no worker read is in flight (their results then wait in the main-thread queue).
+    /// The headless host calls it before each frame, so a load there always completes within a
+    /// frame or two however fast the frames run, and frame budgets stay deterministic.
+    /// </summary>
+    public bool WaitForReads(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (readsGate)
+        {
+            while (readsInFlight > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(readsGate, left)) return readsInFlight == 0;
+            }
+            return true;
+        }
     }
 
     void Succeed(Entry entry, object asset)

@@ -44,7 +44,10 @@ public static class GameHost
         var world = CreateHeadlessWorld(options, data, input);
         boot(world);
         while (!world.QuitRequested && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
+        {
+            world.Assets.WaitForReads(TimeSpan.FromSeconds(10));
             world.RunFrame(HeadlessFrame);
+        }
         world.Preferences.WriteIfDirty();
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         return 0;

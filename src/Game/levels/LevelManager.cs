@@ -38,6 +38,7 @@ public sealed class LevelManager
     public Action<string>? ShowTip;
 
     int failuresInARow;
+    (int Index, int Lap) beforeFailures;
 
     public int CurIndex => _curIndex;
     public GameObject? CurrentStage => _currentStage;
@@ -146,18 +147,22 @@ public sealed class LevelManager
 
     /// <summary>
     /// A stage that cannot be played is skipped like a won one, so the player goes on with the
-    /// next position; after a whole sequence's worth of failures in a row the manager stops trying.
+    /// next position. After a whole sequence's worth of failures in a row the manager stops
+    /// trying and puts the player's progress back where the failures began.
     /// </summary>
     void FailAndGoOn(string address, int p, string reason)
     {
         Log.Error($"stage load failed: address={address} position={p}: {reason}");
         Release();
         _asset = null;
+        if (failuresInARow == 0) beforeFailures = (dataManager.LevelIndex, dataManager.Lap);
         failuresInARow++;
         if (failuresInARow >= dataManager.NumOfLevels)
         {
             Log.Error($"stage load failed: {failuresInARow} stages in a row could not be loaded; giving up until the next LoadLevel");
             failuresInARow = 0;
+            dataManager.LevelIndex = beforeFailures.Index;
+            dataManager.Lap = beforeFailures.Lap;
             ShowTip?.Invoke(StageTips.NothingToPlay);
             return;
         }

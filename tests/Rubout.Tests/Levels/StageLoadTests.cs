@@ -1,0 +1,126 @@
+using System.Text.Json;
+using Rubout.Engine.Logging;
+using Rubout.Game.Levels;
+using Rubout.Tests.Support;
+using static Rubout.Tests.Levels.StageJson;
+
+namespace Rubout.Tests.Levels;
+
+public class StageLoadTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    string Good(string name) => Write(dir.Path, name, StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]));
+
+    string BrokenConvention(string name) => Write(dir.Path, name, StageRoot(["T"], children: [Obj("T", sprite: true)]));
+
+    [Fact]
+    public void A_broken_stage_is_logged_and_the_game_goes_on_with_the_next_position()
+    {
+        var missing = "nowhere/stage.json";
+        var unparsable = "bad/stage.json";
+        Directory.CreateDirectory(Path.Combine(dir.Path, "bad"));
+        File.WriteAllText(Path.Combine(dir.Path, unparsable), "{ not json");
+        var h = new LevelHarness([missing, unparsable, BrokenConvention("three"), Good("good")], dir.Path).Start();
+        var tips = new List<string>();
+        h.Levels.ShowTip = tips.Add;
+        using var log = new LogCapture();
+
+        h.Levels.LoadStage();
+        h.FramesUntil(() => h.LevelLoaded == 1);
+
+        var errors = log.Texts(LogSeverity.Error).Where(t => t.StartsWith("stage load failed")).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.Contains($"address={missing} position=0", errors[0]);
+        Assert.Contains("file not found", errors[0]);
+        Assert.Contains($"address={unparsable} position=1", errors[1]);
+        Assert.Contains("three/stage.json position=2: T: children: an erasable object needs child 0", errors[2]);
+        Assert.Equal([StageTips.CannotLoad, StageTips.CannotLoad, StageTips.CannotLoad], tips);
+        Assert.Contains("stage loaded: level=4 position=3 address=good/stage.json", log.Texts(LogSeverity.Info));
+        Assert.Equal(3, h.Data.LevelIndex);
+    }
+
+    [Fact]
+    public void When_every_stage_is_broken_the_manager_gives_up_and_keeps_the_players_place()
+    {
+        string[] broken = [BrokenConvention("a"), BrokenConvention("b"), "missing/stage.json"];
+        var h = new LevelHarness(Enumerable.Range(0, 50).Select(i => broken[i % 3]), dir.Path).Start();
+        h.Data.LevelIndex = 1;
+        var tips = new List<string>();
+        h.Levels.ShowTip = tips.Add;
+        using var log = new LogCapture();
+
+        h.Levels.LoadStage();
+        h.FramesUntil(() => tips.Contains(StageTips.NothingToPlay));
+        h.Frames(30);
+
+        Assert.Equal(50, log.Texts(LogSeverity.Error).Count(t => t.StartsWith("stage load failed: address=")));
+        Assert.Equal(49, tips.Count(t => t == StageTips.CannotLoad));
+        Assert.Equal(StageTips.NothingToPlay, tips[^1]);
+        Assert.Equal((1, 0), (h.Data.LevelIndex, h.Data.Lap));
+        Assert.Equal(0, h.LevelLoaded);
+    }
+
+    [Fact]
+    public void Finishing_a_stage_destroys_it_and_frees_its_assets_but_keeps_the_anchor()
+    {
+        Write(dir.Path, "stages", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]));
+        File.Move(Path.Combine(dir.Path, "stages", "stage.json"), Path.Combine(dir.Path, "stages", "level-anchor.json"));
+        var h = new LevelHarness([Good("one"), Good("two")], dir.Path).Start();
+        h.Levels.LoadStage();
+        h.FramesUntil(() => h.LevelLoaded == 1);
+        var first = h.Levels.CurrentStage!;
+        var texture = first.Transform.Find("T")!.GameObject.GetComponent<Rubout.Engine.Rendering.SpriteRenderer>()!.Sprite!.Texture;
+
+        h.Events.erasingEvents.OnLevelFinished?.Invoke();
+        h.Frames(1);
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(texture.IsDisposed);
+        Assert.Equal(1, h.World.Assets.LoadedCount);
+        Assert.True(h.World.Assets.Exists(LevelManager.AnchorAddress));
+    }
+}
+
+public class HeadlessRunTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void A_headless_run_loads_the_first_stage_and_remembers_the_sequence_length()
+    {
+        var (code, _, err) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--frames", "60", "--data-dir", dir.Path));
+
+        Assert.Equal(0, code);
+        Assert.Contains("stage loaded: level=1 position=0 address=stages/sun/stage.json", err);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
+        Assert.Equal(50, prefs.RootElement.GetProperty("SavedLength").GetInt32());
+    }
+
+    [Fact]
+    public void Validate_content_prints_a_summary_and_exits_0_for_the_shipped_content()
+    {
+        var (code, output, _) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--validate-content"));
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^content ok: 12 stages, 50 levels, 2 languages\s*$", output);
+    }
+
+    [Fact]
+    public void Validate_content_of_a_broken_stage_file_names_it_and_exits_1()
+    {
+        var stage = Path.Combine(dir.Path, "stage.json");
+        var text = File.ReadAllText(Path.Combine(ShippedContent, "stages", "sun", "stage.json")).Replace("\"sortingOrder\": 10", "\"sortingOrder\": 10, \"pixelsPerUnit\": 64");
+        File.WriteAllText(stage, text);
+        foreach (var png in Directory.GetFiles(Path.Combine(ShippedContent, "stages", "sun"), "*.png")) File.Copy(png, Path.Combine(dir.Path, Path.GetFileName(png)));
+
+        var (code, output, _) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--validate-content", "--stage", stage));
+
+        Assert.Equal(1, code);
+        Assert.Contains("stage.json: Targets/RainCloud: sprite.pixelsPerUnit: an erasable sprite is drawn at 100 pixels per unit, not 64", output);
+    }
+}

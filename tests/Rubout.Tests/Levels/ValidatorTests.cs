@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Rubout.Game.Levels;
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Levels;
+
+/// <summary>The validator on the shipped content and on copies broken one way at a time.</summary>
+public class ValidatorTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public ValidatorTests() => CopyDirectory(StageJson.ShippedContent, dir.Path);
+
+    public void Dispose() => dir.Dispose();
+
+    static void CopyDirectory(string from, string to)
+    {
+        foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, d)));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
+    }
+
+    [Fact]
+    public void The_shipped_content_is_clean_and_offers_every_mechanic()
+    {
+        var report = ContentValidator.Validate(StageJson.ShippedContent);
+
+        Assert.Empty(report.Problems);
+        Assert.True(report.Stages >= 12);
+        Assert.True(report.Levels >= ContentValidator.MinimumSequenceLength);
+        Assert.True(report.Languages >= 2);
+        var text = string.Join("\n", Directory.GetFiles(Path.Combine(StageJson.ShippedContent, "stages"), "stage.json", SearchOption.AllDirectories).Select(File.ReadAllText));
+        foreach (var mechanic in new[] { "nonPlayableErasingObjects\": {", "blockBounds\": {", "customErasingPercent", "extendedSize", "offsetPos", "LevelWithLocalizeText", "ElectroChainCrutch", "StageState" })
+            Assert.Contains(mechanic, text);
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string> Breakages => new()
+    {
+        { "stages/sun/stage.json", s => Target(s, "Targets/RainCloud").Remove("children"), "stages/sun/stage.json: Targets/RainCloud: children:" },
+        { "stages/sun/stage.json", s => { Children(Target(s, "Targets/RainCloud")).Add(new JsonObject { ["name"] = "X1" }); Children(Target(s, "Targets/RainCloud")).Add(new JsonObject { ["name"] = "X2" }); }, "Targets/RainCloud: children: an erasable object has at most two children or at least four" },
+        { "stages/sun/stage.json", s => Target(s, "Targets/RainCloud")["sprite"]!["pivot"] = new JsonArray(0f, 0f), "Targets/RainCloud: sprite.pivot:" },
+        { "stages/sun/stage.json", s => Target(s, "Targets/RainCloud")["sprite"]!["pixelsPerUnit"] = 50, "Targets/RainCloud: sprite.pixelsPerUnit:" },
+        { "stages/sun/stage.json", s => Target(s, "Targets/RainCloud")["sprite"]!["rect"] = new JsonArray(0, 0, 10, 10), "Targets/RainCloud: sprite.rect:" },
+        { "stages/sun/stage.json", s => Fields(s, "StageComponent")["arrayOfErasingObjects"]![0]!["ref"] = "Targets/Nope", "stages/sun/stage.json: (root): StageComponent.arrayOfErasingObjects[0]: reference 'Targets/Nope'" },
+        { "stages/sun/stage.json", s => Fields(s, "StageComponent")["disableWhenErased"] = null, "(root): StageComponent.disableWhenErased:" },
+        { "stages/sun/stage.json", s => Fields(s, "StageComponent")["localizeID"] = "stage.nobody.caption", "StageComponent.localizeID: caption key 'stage.nobody.caption' has no text in lang/en" },
+        { "stages/sun/stage.json", s => Fields(s, "StageComponent")["speed"] = 3, "(root): StageComponent.speed: no such field" },
+        { "stages/sun/stage.json", s => ((JsonArray)s["root"]!["components"]!).Add(new JsonObject { ["type"] = "Sparkler" }), "(root): components: unknown component type 'Sparkler'" },
+        { "stages/shop/stage.json", s => ((JsonArray)Fields(s, "LevelWithLocalizeText")["erasingObjPerLanguage"]!).RemoveAt(9), "(root): LevelWithLocalizeText.erasingObjPerLanguage: holds 9 entries, needs 10" },
+        { "stages/mouse/stage.json", s => Target(s, "Targets/Teacup")["components"]![0]!["fields"]!["customErasingPercent"] = 60, "Targets/Teacup: CustomLevelSettings.customErasingPercent:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_stage_copy_is_reported_with_file_path_and_field(string file, Action<JsonObject> breakIt, string expected)
+    {
+        var path = Path.Combine(dir.Path, file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        breakIt(json);
+        File.WriteAllText(path, json.ToJsonString());
+
+        var problems = ContentValidator.Validate(dir.Path).Problems;
+
+        Assert.Contains(problems, p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void Missing_texts_and_a_short_sequence_are_reported()
+    {
+        var zh = Path.Combine(dir.Path, "lang", "zh-Hans", "stages.json");
+        var texts = JsonNode.Parse(File.ReadAllText(zh))!.AsObject();
+        texts.Remove("stage.fog.caption");
+        texts.Remove("level.7.description");
+        File.WriteAllText(zh, texts.ToJsonString());
+        var levels = Path.Combine(dir.Path, "levels.json");
+        var sequence = JsonNode.Parse(File.ReadAllText(levels))!.AsObject();
+        ((JsonArray)sequence["levels"]!).RemoveAt(49);
+        File.WriteAllText(levels, sequence.ToJsonString());
+
+        var problems = ContentValidator.Validate(dir.Path).Problems;
+
+        Assert.Contains(problems, p => p.StartsWith("stages/fog/stage.json: (root): StageComponent.localizeID: caption key 'stage.fog.caption' has no text in lang/zh-Hans"));
+        Assert.Contains(problems, p => p.StartsWith("lang/zh-Hans: -: level.7.description: missing"));
+        Assert.Contains(problems, p => p.StartsWith("levels.json: -: levels: holds 49 entries"));
+    }
+
+    static JsonObject Target(JsonObject file, string path)
+    {
+        var node = file["root"]!.AsObject();
+        foreach (var name in path.Split('/')) node = Children(node).Select(c => c!.AsObject()).First(c => (string?)c["name"] == name);
+        return node;
+    }
+
+    static JsonArray Children(JsonObject node) => node["children"]?.AsArray() ?? (JsonArray)(node["children"] = new JsonArray());
+
+    static JsonObject Fields(JsonObject file, string type) =>
+        file["root"]!["components"]!.AsArray().Select(c => c!.AsObject()).First(c => (string?)c["type"] == type)["fields"]!.AsObject();
+}
