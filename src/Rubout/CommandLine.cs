@@ -27,6 +27,8 @@ public static class CommandLine
             headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate,
         };
 
+        // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
+        foreach (var v in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(v);
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Fail(Describe(result), root, error);
         if (args.Any(a => a is "--help" or "-h" or "-?"))
@@ -96,7 +98,7 @@ public static class CommandLine
         writer.WriteLine();
         foreach (var option in root.Options)
         {
-            if (option.Hidden || option.Name is "--version") continue;
+            if (option.Hidden) continue;
             var name = option.HelpName == null ? option.Name : $"{option.Name} {option.HelpName}";
             writer.WriteLine($"  {name,-26} {option.Description}");
         }
