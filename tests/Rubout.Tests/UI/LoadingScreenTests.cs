@@ -1,0 +1,33 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.UI;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Tests.UI;
+
+public class LoadingScreenTests
+{
+    [Theory]
+    [InlineData(TovakLanguage.English, "Loading…", 0)]
+    [InlineData(TovakLanguage.ChineseSimplified, "加载中…", 1)]
+    public void The_screen_outlives_the_switch_to_the_game_with_its_caption_in_the_language(TovakLanguage language, string caption, int style)
+    {
+        var world = new World();
+        var services = new GameServices(world, new GameSettings { Language = language, SdkInitSeconds = 0.2f });
+        GameBoot.Boot(world, services);
+        for (var i = 0; i < 200 && world.Scenes.ActiveScene.Name != GameScenes.Game; i++) world.RunFrame(1f / 60f);
+        for (var i = 0; i < 100 && !world.Assets.IsInitialized; i++) { Thread.Sleep(5); world.RunFrame(1f / 60f); }
+        world.RunFrame(1f / 60f);
+
+        var bar = world.FindFirst<TovakProgressBar>();
+        Assert.Equal(GameScenes.Game, world.Scenes.ActiveScene.Name);
+        Assert.NotNull(bar);
+        Assert.Equal(caption, bar.m_label.Text);
+        Assert.Same(services.ConfigManager.localizationStyleConfig[style], services.DataManager.LocalizationConfig);
+        Assert.Same(services.DataManager.LocalizationConfig.headerMat, bar.m_label.FontMaterial);
+        Assert.Equal(0.8f, bar.m_progressBar.FillAmount, 5);
+        Assert.NotNull(bar.GameObject.Transform.Find("Logo")!.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Equal(1, world.Count<UiInputDispatcher>());
+    }
+}
