@@ -26,7 +26,13 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         get
         {
-            var world = SingletonScope.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+            var world = SingletonScope.Current;
+            if (world == null)
+            {
+                // The lookup never throws: a call from a thread that runs no world gets nothing.
+                Log.Error($"[Singleton] Instance '{typeof(T).Name}' asked for on a thread that runs no world - returning null.");
+                return null;
+            }
             var state = StateOf(world);
             var typeName = typeof(T).Name;
             if (state.applicationIsQuitting)

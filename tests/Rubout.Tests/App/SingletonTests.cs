@@ -76,4 +76,13 @@ public sealed class SingletonTests : IDisposable
             t == "[Singleton] Instance 'Keeper' already destroyed on application quit. Won't create again - returning null."));
         Assert.Equal(0, world.Count<Keeper>());
     }
+
+    [Fact]
+    public void A_lookup_from_a_thread_without_a_world_returns_nothing_without_throwing()
+    {
+        SingletonScope.Current = null;
+        Assert.Null(Keeper.Instance);
+        Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains("'Keeper'"));
+        Assert.Equal(0, world.Count<Keeper>());
+    }
 }
