@@ -1,3 +1,4 @@
+using Rubout.Autoplay;
 using Rubout.Engine.Hosting;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
@@ -53,16 +54,19 @@ public static class Program
             ContentRoot = preview?.ContentRoot,
         };
         StageFileWatcher? watcher = null;
+        AutoplayBot? bot = null;
         try
         {
-            return GameHost.Run(host, data, world =>
+            var code = GameHost.Run(host, data, world =>
             {
                 var services = preview == null
                     ? new GameServices(world, settings)
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
                 GameBoot.Boot(world, services);
                 if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
+                if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, Console.Out);
             });
+            return bot == null ? code : AutoplayExitCode(bot, code);
         }
         catch (Exception e)
         {
@@ -101,6 +105,13 @@ public static class Program
             error.WriteLine("rubout: " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>0 only when the bot played every stage it was asked for and won them all.</summary>
+    static int AutoplayExitCode(AutoplayBot bot, int hostCode)
+    {
+        if (!bot.Finished) Console.Out.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} (stopped before the last stage)");
+        return hostCode != 0 ? hostCode : bot.Finished && bot.Failed == 0 ? 0 : 1;
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Input;
+using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.Erasing;
+
+namespace Rubout.Autoplay;
+
+/// <summary>
+/// Plays the game as a player would, through the pointer only: it presses on the playable area,
+/// rubs back and forth over the current target's picture (keeping clear of decoys and blockers)
+/// and lets go. After a won stage it moves on the way the interface offers (the next-stage
+/// request). A stage not won within <see cref="StageBudget"/> frames counts as failed. Stepped
+/// once at the end of every frame, so what it sets is what the next frame's input poll reads.
+/// </summary>
+public sealed class AutoplayBot
+{
+    public const int StageBudget = 60 * 90;
+    const double LoadTimeoutSeconds = 30;
+    const float FingerSpeed = 9f;      // screen pixels a frame
+    const int SettleFrames = 20;       // held still at the end of a stroke, so the smoothed eraser arrives
+    const int StartDelay = 15;
+    const int WinPause = 60;
+
+    readonly World world;
+    readonly EventManager events;
+    readonly DataManager data;
+    readonly int stages;
+    readonly ScriptedInput finger = new();
+    readonly TextWriter output;
+    ErasingEvents? subscribed;
+    bool stageStarted, levelWon, stepWon;
+    long stageFrames, waitFrames;
+    System.Diagnostics.Stopwatch? waiting;
+    State state = State.WaitStage;
+    List<Vector2> stroke = new();
+    int strokeAt, settle, attempts;
+
+    enum State { WaitStage, Pause, Stroking, AfterStroke, AfterWin }
+
+    public AutoplayBot(World world, EventManager events, DataManager data, int stages, TextWriter output)
+    {
+        this.world = world;
+        this.events = events;
+        this.data = data;
+        this.stages = stages;
+        this.output = output;
+        world.Input.Override = finger;
+        world.AddEndOfFrameHook(Step);
+    }
+
+    public int Won { get; private set; }
+    public int Failed { get; private set; }
+    public bool Finished { get; private set; }
+
+    void Step()
+    {
+        if (Finished) return;
+        Subscribe();
+        if (state == State.WaitStage)
+        {
+            // Loading runs on worker threads at wall-clock speed, so it is timed apart from play.
+            if (stageStarted)
+            {
+                waiting = null;
+                Enter(State.Pause);
+                return;
+            }
+            waiting ??= System.Diagnostics.Stopwatch.StartNew();
+            if (waiting.Elapsed.TotalSeconds < LoadTimeoutSeconds) return;
+            Log.Warning($"autoplay: no stage started within {LoadTimeoutSeconds} s");
+            GiveUp();
+            return;
+        }
+        if (++stageFrames > StageBudget && state != State.AfterWin)
+        {
+            Log.Warning($"autoplay: level {data.LevelNum} not won within {StageBudget} frames");
+            GiveUp();
+            return;
+        }
+        switch (state)
+        {
+            case State.Pause:
+                if (++waitFrames >= StartDelay) BeginStroke();
+                break;
+            case State.Stroking:
+                Stroke();
+                break;
+            case State.AfterStroke:
+                if (++waitFrames < 3) break;
+                if (levelWon) Enter(State.AfterWin);
+                else
+                {
+                    if (!stepWon) attempts++;
+                    BeginStroke();
+                }
+                break;
+            case State.AfterWin:
+                if (++waitFrames < WinPause) break;
+                Won++;
+                NextStage();
+                break;
+        }
+    }
+
+    void GiveUp()
+    {
+        waiting = null;
+        Failed++;
+        NextStage();
+    }
+
+    void Subscribe()
+    {
+        var group = events.erasingEvents;
+        if (ReferenceEquals(group, subscribed)) return;
+        subscribed = group;
+        group.OnLevelStarted += () => stageStarted = true;
+        group.OnLevelWon += () => levelWon = true;
+        group.OnStepWon += () => stepWon = true;
+    }
+
+    void Enter(State next)
+    {
+        state = next;
+        waitFrames = 0;
+    }
+
+    void NextStage()
+    {
+        finger.Release();
+        if (Won + Failed >= stages)
+        {
+            Finish();
+            return;
+        }
+        stageStarted = levelWon = stepWon = false;
+        stageFrames = 0;
+        attempts = 0;
+        Enter(State.WaitStage);
+        events.erasingEvents.FinishStage();
+    }
+
+    void Finish()
+    {
+        Finished = true;
+        output.WriteLine($"autoplay: won={Won} failed={Failed} frames={world.Clock.FrameCount}");
+        output.Flush();
+        world.Quit();
+    }
+
+    void BeginStroke()
+    {
+        stepWon = false;
+        var camera = world.Rendering.MainCamera;
+        var level = data.levelData;
+        var index = Array.FindIndex(level.ArrayOfErasingSpriteRenderers, t => t.IsVisible);
+        var pointer = world.FindFirst<ErasingPointer>()?.GameObject.GetComponent<SpriteRenderer>();
+        if (camera == null || index < 0 || pointer?.Sprite == null)
+        {
+            Enter(State.Pause);
+            return;
+        }
+        // The icon wobbles up to 30 degrees: allow for its turned box.
+        var size = pointer.Sprite.WorldSize * new Vector2(MathF.Abs(pointer.Transform.LossyScale.X), MathF.Abs(pointer.Transform.LossyScale.Y)) * 1.25f;
+        var margin = 0.08f + 0.06f * Math.Min(attempts, 4);
+        var path = StrokePlanner.Plan(level, index, size, margin, p => OnScreen(camera, p));
+        var start = path.FindIndex(p => PressLandsOnArea(camera, p));
+        if (start < 0)
+        {
+            Enter(State.Pause);
+            return;
+        }
+        // Begin where a press reaches the playable area, then walk the rest.
+        stroke = path.GetRange(start, path.Count - start);
+        stroke.AddRange(path.GetRange(0, start));
+        stroke = stroke.Select(p => Finger(camera, p)).ToList();
+        strokeAt = 0;
+        settle = 0;
+        Log.Info($"autoplay: level {data.LevelNum}, target {index}: a stroke over {stroke.Count} points (attempt {attempts + 1})");
+        finger.Press(stroke[0]);
+        Enter(State.Stroking);
+    }
+
+    void Stroke()
+    {
+        if (strokeAt < stroke.Count)
+        {
+            var goal = stroke[strokeAt];
+            var delta = goal - finger.Position;
+            var distance = delta.Length();
+            // A few frames still at the start: the first frame arms, the next one chooses.
+            if (waitFrames++ < 3) return;
+            if (distance <= FingerSpeed)
+            {
+                finger.MoveTo(goal);
+                strokeAt++;
+            }
+            else finger.MoveTo(finger.Position + delta / distance * FingerSpeed);
+            return;
+        }
+        if (++settle < SettleFrames) return;
+        finger.Release();
+        Enter(State.AfterStroke);
+    }
+
+    static Vector2 Finger(Camera camera, Vector2 eraser)
+    {
+        var s = camera.WorldToScreenPoint(new Vector3(eraser.X, eraser.Y - Tools.PointerLift, 0));
+        return new Vector2(s.X, s.Y);
+    }
+
+    bool OnScreen(Camera camera, Vector2 eraser)
+    {
+        var f = Finger(camera, eraser);
+        return f.X >= 1 && f.Y >= 1 && f.X < world.ScreenWidth - 1 && f.Y < world.ScreenHeight - 1;
+    }
+
+    bool PressLandsOnArea(Camera camera, Vector2 eraser)
+    {
+        var hit = UiInputDispatcher.RaycastAll(world, Finger(camera, eraser));
+        return hit != null && hit.GameObject.GetComponent<InteractableArea>() != null;
+    }
+}
