@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Rubout.Engine.Animation;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 
@@ -10,7 +11,7 @@ namespace Rubout.Engine.Templates;
 
 /// <summary>
 /// Sets component fields from JSON values by reflection: numbers, booleans, strings, enums (by
-/// name or number), vectors as arrays, colours as "#rrggbb[aa]", arrays and lists, plain nested
+/// name or number), vectors as arrays, colours as "#rrggbb[aa]", animation curves, arrays and lists, plain nested
 /// records as objects, and references {"ref": "path"} to objects, transforms and components of
 /// the same template.
 /// </summary>
@@ -60,6 +61,7 @@ internal sealed class FieldWriter
             if (type == typeof(Color))
                 return (value.ValueKind == JsonValueKind.String ? ParseColor(value.GetString()!) : null) ?? throw Fail(path, field, "expects \"#rrggbb\" or \"#rrggbbaa\"");
             if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type)) return Reference(value, type, path, field);
+            if (type == typeof(AnimationCurve)) return ConvertCurve(value, path, field);
             if (type.IsArray) return ConvertArray(value, type.GetElementType()!, path, field);
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
@@ -98,6 +100,30 @@ internal sealed class FieldWriter
             Set(member, record, Convert(property.Value, MemberType(member), path, inner));
         }
         return record;
+    }
+
+    /// <summary>{"keys": [[time, value, inTangent?, outTangent?], ...], "preWrapMode": "Loop", "postWrapMode": "PingPong"}.</summary>
+    AnimationCurve ConvertCurve(JsonElement value, string path, string field)
+    {
+        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array)
+            throw Fail(path, field, "expects a curve {\"keys\": [[time, value], ...]}");
+        var curve = new AnimationCurve();
+        var i = 0;
+        foreach (var key in keys.EnumerateArray())
+        {
+            var k = Floats(key, 2, 4, path, $"{field}.keys[{i++}]");
+            if (curve.AddKey(new Keyframe(k[0], k[1], k.Length > 2 ? k[2] : 0, k.Length > 3 ? k[3] : 0)) < 0)
+                throw Fail(path, $"{field}.keys[{i - 1}]", $"two keys at time {k[0]}");
+        }
+        foreach (var property in value.EnumerateObject())
+            switch (property.Name)
+            {
+                case "keys": break;
+                case "preWrapMode": curve.PreWrapMode = (CurveWrapMode)ConvertEnum(property.Value, typeof(CurveWrapMode), path, field + ".preWrapMode"); break;
+                case "postWrapMode": curve.PostWrapMode = (CurveWrapMode)ConvertEnum(property.Value, typeof(CurveWrapMode), path, field + ".postWrapMode"); break;
+                default: throw Fail(path, field + "." + property.Name, "no such field (a curve has keys, preWrapMode, postWrapMode)");
+            }
+        return curve;
     }
 
     object ConvertEnum(JsonElement value, Type type, string path, string field)

@@ -36,6 +36,7 @@ public sealed class Probe : Component
     public int[] numbers = [];
     public Gadget? gadget;
     public int Speed { get; set; }
+    public Rubout.Engine.Animation.AnimationCurve? curve;
 }
 
 public class TemplateReaderTests : IDisposable
@@ -69,6 +70,7 @@ public class TemplateReaderTests : IDisposable
             ["target"] = Ref("A/Deep"), ["anchor"] = Ref("B"), ["renderer"] = Ref("A"), ["peer"] = Ref("A/Deep"),
             ["renderers"] = Refs("A", "B", "A/Deep"), ["objects"] = Refs("", "B"), ["numbers"] = new JsonArray(4, 5),
             ["gadget"] = new JsonObject { ["weight"] = 1.5, ["label"] = "box" }, ["Speed"] = 7,
+            ["curve"] = new JsonObject { ["keys"] = new JsonArray(new JsonArray(0, 0), new JsonArray(1, 2, 0, 0)), ["postWrapMode"] = "Loop" },
         }));
         var root = asset.Root;
         var p = root.GetComponent<Probe>()!;
@@ -86,6 +88,7 @@ public class TemplateReaderTests : IDisposable
         Assert.Equal([4, 5], p.numbers);
         Assert.Equal((1.5f, "box"), (p.gadget!.weight, p.gadget.label));
         Assert.Equal(7, p.Speed);
+        Assert.Equal((2, 2f, 0f), (p.curve!.Length, p.curve.Evaluate(1), p.curve.Evaluate(2)));
         Assert.False(root.Transform.Find("B")!.GameObject.ActiveSelf);
         Assert.Equal(100f, p.renderer!.Sprite!.PixelsPerUnit);
     }

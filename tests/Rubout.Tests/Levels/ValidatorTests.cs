@@ -29,7 +29,7 @@ public class ValidatorTests : IDisposable
         Assert.True(report.Levels >= ContentValidator.MinimumSequenceLength);
         Assert.True(report.Languages >= 2);
         var text = string.Join("\n", Directory.GetFiles(Path.Combine(StageJson.ShippedContent, "stages"), "stage.json", SearchOption.AllDirectories).Select(File.ReadAllText));
-        foreach (var mechanic in new[] { "nonPlayableErasingObjects\": {", "blockBounds\": {", "customErasingPercent", "extendedSize", "offsetPos", "LevelWithLocalizeText", "ElectroChainCrutch", "StageState" })
+        foreach (var mechanic in new[] { "nonPlayableErasingObjects\": {", "blockBounds\": {", "customErasingPercent", "extendedSize", "offsetPos", "LevelWithLocalizeText", "ElectroChainCrutch", "StageState", "SmallAnimation", "WinObjAnim", "enableOnFinish\": {" })
             Assert.Contains(mechanic, text);
     }
 

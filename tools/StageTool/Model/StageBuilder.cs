@@ -5,7 +5,7 @@ namespace Rubout.StageTool.Model;
 /// <summary>Builds one stage: its object tree and the images its sprites use, drawn in scene coordinates.</summary>
 public sealed class StageBuilder
 {
-    readonly List<(string File, Box Box, Action<SKCanvas> Draw)> images = new();
+    readonly List<(string File, Box Box, Action<SKCanvas> Draw, bool FillsBox)> images = new();
 
     public StageBuilder(string id)
     {
@@ -20,10 +20,10 @@ public sealed class StageBuilder
     public Node Group(Node parent, string name, bool active = true) => new(name, parent) { Active = active };
 
     /// <summary>A sprite that is a whole texture of its own, centred on its box, at 100 pixels a unit.</summary>
-    public Node Sprite(Node parent, string name, Box box, int order, Action<SKCanvas> draw, bool active = true, bool enabled = true)
+    public Node Sprite(Node parent, string name, Box box, int order, Action<SKCanvas> draw, bool active = true, bool enabled = true, bool fillsBox = false)
     {
         var file = FileName(name);
-        images.Add((file, box, draw));
+        images.Add((file, box, draw, fillsBox));
         return new Node(name, parent) { Active = active, X = box.WorldX, Y = box.WorldY, Sprite = new SpriteRef(file, order, enabled) };
     }
 
@@ -42,11 +42,11 @@ public sealed class StageBuilder
         var keep = new HashSet<string>(images.Select(i => i.File)) { "stage.json" };
         foreach (var old in Directory.GetFiles(folder))
             if (!keep.Contains(Path.GetFileName(old))) File.Delete(old);
-        foreach (var (file, box, draw) in images) File.WriteAllBytes(Path.Combine(folder, file), Render(box, draw));
+        foreach (var (file, box, draw, fills) in images) File.WriteAllBytes(Path.Combine(folder, file), Render(box, draw, fills ? null : $"{Id}/{file}"));
         File.WriteAllBytes(Path.Combine(folder, "stage.json"), StageWriter.Write(Root));
     }
 
-    static byte[] Render(Box box, Action<SKCanvas> draw)
+    static byte[] Render(Box box, Action<SKCanvas> draw, string? name)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(box.W, box.H, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -55,7 +55,23 @@ public sealed class StageBuilder
             canvas.Translate(-box.X, -box.Y);
             draw(canvas);
         }
+        if (name != null && box != Box.Scene && ClippedEdges(bitmap) is { Length: > 0 } edges) Console.WriteLine($"warning: {name}: the drawing is cut off at the {edges} edge");
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
+    }
+
+    // A sprite whose drawing touches its box's edge with solid pixels was probably cut off.
+    static string ClippedEdges(SKBitmap bitmap)
+    {
+        bool Solid(int x, int y) => bitmap.GetPixel(x, y).Alpha > 200;
+        int Count(Func<int, bool> solid, int n) { var c = 0; for (var i = 0; i < n; i++) if (solid(i)) c++; return c; }
+        var w = bitmap.Width;
+        var h = bitmap.Height;
+        var edges = new List<string>();
+        if (Count(x => Solid(x, 0), w) > w / 20) edges.Add("top");
+        if (Count(x => Solid(x, h - 1), w) > w / 20) edges.Add("bottom");
+        if (Count(y => Solid(0, y), h) > h / 20) edges.Add("left");
+        if (Count(y => Solid(w - 1, y), h) > h / 20) edges.Add("right");
+        return string.Join(", ", edges);
     }
 }

@@ -31,7 +31,7 @@ public sealed class BunnyStage : StageDef
             Oval(c, 286, 474, 4.5f, 20, P.Pink);
         });
         b.Sprite(b.Root, "Bunny", Box.Around(272, 560, 150, 170), 2, c => Bunny(c, 272, 572, 1.05f));
-        var carrot = b.Sprite(b.Root, "Carrot", Box.Around(420, 720, 120, 80), 4, c =>
+        var carrot = b.Sprite(b.Root, "Carrot", Box.Around(432, 722, 150, 80), 4, c =>
         {
             Path(c, "M -40 0 Q 0 -16 40 -4 Q 0 14 -40 0 Z", P.Orange, 420, 730);
             Path(c, "M 38 -4 Q 58 -24 56 -10 Q 64 -22 62 0 Z", P.GrassDark, 420, 730);

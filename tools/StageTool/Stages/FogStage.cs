@@ -24,16 +24,18 @@ public sealed class FogStage : StageDef
             Path(c, "M 300 600 Q 380 520 520 560 L 540 620 L 300 620 Z", "#a8a29a");
             Path(c, "M 320 600 Q 390 545 500 570 L 510 600 Z", "#c2bdb5");
         });
-        b.Sprite(b.Root, "Lighthouse", Box.Around(410, 420, 140, 320), 2, c => Lighthouse(c, 410, 580, 1.05f));
-        var boat = b.Sprite(b.Root, "Boat", Box.Around(150, 690, 170, 140), 4, c =>
+        b.Sprite(b.Root, "Lighthouse", Box.Around(410, 420, 140, 320), 2, c => Lighthouse(c, 410, 580, 1.05f), fillsBox: true);
+        var boat = b.Sprite(b.Root, "Boat", Box.Around(150, 672, 170, 176), 4, c =>
         {
             Polygon(c, P.White, (150, 610), (150, 690), (210, 690));
             Polygon(c, P.Yellow, (142, 620), (142, 690), (96, 690));
             Line(c, 146, 604, 146, 700, 5, P.WoodDark);
             Path(c, "M -70 0 L 70 0 Q 56 36 0 36 Q -56 36 -70 0 Z", P.Coral, 150, 700);
         });
+        Parts.Animate(boat, "yPos", 0.06f, 2.2f);
+        Parts.Animate(boat, "zRot", 3f, 2.6f, from: -3f);
         var targets = b.Group(b.Root, "Targets");
-        var fog = b.Sprite(targets, "FogBank", Box.Around(380, 410, 320, 360), 10, c =>
+        var fog = b.Sprite(targets, "FogBank", Box.Around(380, 400, 320, 384), 10, c =>
         {
             Cloud(c, 380, 300, 1.15f, "#eef0f6", "#dfe3ec", "#ffffff");
             Cloud(c, 360, 420, 1.4f, "#e6e9f1", "#d5dae5", "#f6f7fb");

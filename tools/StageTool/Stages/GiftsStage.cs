@@ -56,12 +56,13 @@ public sealed class GiftsStage : StageDef
             Rect(c, cx + 45, cy + 88, 50, 28, 8, P.White);
             Circle(c, cx + 53, cy + 102, 4, ribbon);
         });
-        b.Sprite(gift, "Question", Box.Around(cx, cy - 170, 90, 90), 12, c =>
+        var question = b.Sprite(gift, "Question", Box.Around(cx, cy - 170, 90, 90), 12, c =>
         {
             Circle(c, cx, cy - 172, 34, P.White);
             Polygon(c, P.White, (cx - 10, cy - 146), (cx + 10, cy - 146), (cx, cy - 130));
             Text(c, "?", cx, cy - 172, 44, ribbon == P.Yellow ? P.Coral : P.Teal);
         });
+        Parts.Animate(question, "yPos", 0.08f, 1.8f, delay: cx / 500f);
         var bowGroup = b.Group(gift, "Bow");
         b.Sprite(bowGroup, "BowKnot", Box.Around(cx, cy - 92, 120, 70), 11, c => Bow(c, cx, cy - 92, 1.3f, ribbon));
         return gift;

@@ -33,7 +33,7 @@ public sealed class NightStage : StageDef
             Circle(c, 47, 340, 50, "#ffe9a040");
             Circle(c, 47, 340, 30, "#ffe9a055");
         });
-        b.Sprite(b.Root, "Puppy", Box.Around(300, 620, 200, 170), 2, c =>
+        b.Sprite(b.Root, "Puppy", Box.Around(300, 620, 220, 180), 2, c =>
         {
             Rect(c, 200, 560, 200, 140, 10, "#b98552");
             Puppy(c, 300, 616, 1.2f);
@@ -49,8 +49,9 @@ public sealed class NightStage : StageDef
                 Circle(c, x, y, 4, "#fff4a0");
             }
         });
+        Parts.Animate(moths, "colorAnim", 0.25f, 1.6f, from: 1f, colorTarget: moths);
         var targets = b.Group(b.Root, "Targets");
-        var box = b.Sprite(targets, "Box", Box.Around(300, 620, 220, 190), 10, c =>
+        var box = b.Sprite(targets, "Box", Box.Around(300, 620, 260, 200), 10, c =>
         {
             Shadow(c, 300, 705, 110, 12);
             Rect(c, 200, 560, 200, 140, 10, P.WoodLight);

@@ -37,7 +37,7 @@ public sealed class ParkStage : StageDef
             Face(c, 220, 330, 0.8f);
         });
         var targets = b.Group(b.Root, "Targets");
-        var crown = b.Sprite(targets, "TreeCrown", Box.Around(216, 350, 330, 300), 10, c =>
+        var crown = b.Sprite(targets, "TreeCrown", Box.Around(216, 345, 350, 340), 10, c =>
         {
             Circle(c, 130, 380, 80, P.GrassDark);
             Circle(c, 300, 380, 80, P.GrassDark);
@@ -50,9 +50,13 @@ public sealed class ParkStage : StageDef
         });
         b.Sprite(crown, "Found", Box.Around(220, 340, 220, 220), 14, c => Found(c, 220, 340, 90), active: false);
         var balloons = b.Group(b.Root, "Balloons");
-        b.Sprite(balloons, "BalloonBlue", Box.Around(420, 560, 90, 200), 6, c => Balloon(c, 420, 520, 34, P.Blue));
-        b.Sprite(balloons, "BalloonPink", Box.Around(470, 600, 90, 200), 6, c => Balloon(c, 470, 560, 30, P.Pink));
-        var clouds = b.Sprite(b.Root, "Cloud", Box.Around(430, 180, 200, 110), 4, c => Cloud(c, 430, 180, 0.9f));
+        var blue = b.Sprite(balloons, "BalloonBlue", Box.Around(420, 560, 90, 200), 6, c => Balloon(c, 420, 520, 34, P.Blue));
+        var pink = b.Sprite(balloons, "BalloonPink", Box.Around(470, 600, 90, 200), 6, c => Balloon(c, 470, 560, 30, P.Pink));
+        Parts.Animate(blue, "yPos", 0.12f, 2.4f);
+        Parts.Animate(pink, "yPos", 0.1f, 2.8f, delay: 0.6f);
+        Parts.Animate(pink, "zRot", 6f, 3.2f, from: -6f);
+        var clouds = b.Sprite(b.Root, "Cloud", Box.Around(430, 180, 200, 140), 4, c => Cloud(c, 430, 180, 0.9f));
+        Parts.Animate(clouds, "xPos", -0.4f, 9f);
         var rainbow = b.Sprite(b.Root, "Rainbow", Box.Around(270, 560, 540, 300), 1, c =>
         {
             string[] bands = [P.Red, P.Orange, P.Yellow, P.Grass, P.Blue, P.Purple];

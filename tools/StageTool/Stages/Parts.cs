@@ -26,4 +26,21 @@ public static class Parts
         if (shiftX != 0 || shiftY != 0) c.Set("offsetPos", new[] { shiftX, shiftY });
         if (percent != 0) c.Set("customErasingPercent", percent);
     }
+
+    /// <summary>A smooth back-and-forth curve: 0 at the start, <paramref name="peak"/> half a period later, looping.</summary>
+    public static Dictionary<string, object?> Wave(float peak, float period, float from = 0) => new()
+    {
+        ["keys"] = new[] { new[] { 0f, from }, new[] { period / 2, peak }, new[] { period, from } },
+        ["preWrapMode"] = "Loop",
+        ["postWrapMode"] = "Loop",
+    };
+
+    /// <summary>A SmallAnimation in one of its modes (yPos, xPos, zRot, scale, colorAnim) over a looping wave.</summary>
+    public static ComponentDef Animate(Node node, string mode, float peak, float period, float from = 0, float delay = 0, Node? colorTarget = null)
+    {
+        var c = node.Add("SmallAnimation").Set("AnimationCurve", Wave(peak, period, from)).Set("speed", 1).Set("_animType", mode);
+        if (delay != 0) c.Set("delayBeforeStart", delay);
+        if (colorTarget != null) c.Set("SpriteRenderer", new Ref(colorTarget));
+        return c;
+    }
 }

@@ -38,6 +38,7 @@ public sealed class PondStage : StageDef
             c.DrawOval(190, 700, 30, 8, p);
             c.DrawOval(330, 540, 24, 6, p);
         });
+        Parts.Animate(ripples, "scale", 1.06f, 2f, from: 1f);
         var decoys = b.Group(b.Root, "Decoys");
         b.Sprite(decoys, "PadEmpty1", Box.Around(370, 480, 140, 90), 8, c => LilyPad(c, 370, 480, 1f));
         b.Sprite(decoys, "PadEmpty2", Box.Around(170, 700, 140, 90), 8, c => LilyPad(c, 170, 700, 1f, "#56ad62", "#78c983"));

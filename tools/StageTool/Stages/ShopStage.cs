@@ -40,7 +40,7 @@ public sealed class ShopStage : StageDef
             Flower(c, 250, 792, 1.2f, P.Yellow);
             Rect(c, 40, 790, 250, 40, 12, "#b5774b");
         });
-        b.Sprite(b.Root, "Baker", Box.Around(390, 460, 148, 160), 2, c =>
+        b.Sprite(b.Root, "Baker", Box.Around(390, 456, 148, 160), 2, fillsBox: true, draw: c =>
         {
             Rect(c, 316, 376, 148, 160, 8, "#ffe9c9");
             Rect(c, 350, 480, 80, 60, 30, P.White);
@@ -55,7 +55,7 @@ public sealed class ShopStage : StageDef
             StrokePath(c, "M 0 0 Q 10 -14 0 -28 Q -10 -42 0 -56", "#ffffffcc", 5, 175, 455);
         });
         var targets = b.Group(b.Root, "Targets");
-        var signEn = Sign(b, targets, "SignEn", "CLOSED", 36);
+        var signEn = Sign(b, targets, "SignEn", "CLOSED", 26);
         var signZh = Sign(b, targets, "SignZh", "休息中", 40);
         var posterEn = Poster(b, b.Root, "PosterEn", "SALE", "today");
         var posterZh = Poster(b, b.Root, "PosterZh", "特价", "今天");

@@ -51,6 +51,9 @@ public sealed class SunStage : StageDef
             StrokePath(c, "M -14 0 Q -7 -8 0 0 Q 7 -8 14 0", P.Navy, 4, 250, 210);
             StrokePath(c, "M -18 0 Q -9 -10 0 0 Q 9 -10 18 0", P.Navy, 4, 370, 170);
         }, active: false);
+        after.Add("WinObjAnim").Set("finalPos", new[] { 0.5f, 3.4f });
+        var puff = b.Sprite(b.Root, "Puff", Box.Around(450, 250, 130, 80), 4, c => Cloud(c, 450, 250, 0.55f));
+        Parts.Animate(puff, "xPos", -0.35f, 8f);
         Parts.Stage(b, [cloud], before, enableOnFinish: after, levelText: "sun");
     }
 }

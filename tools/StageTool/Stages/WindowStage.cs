@@ -38,7 +38,7 @@ public sealed class WindowStage : StageDef
             Rect(c, 60, 236, 420, 22, 11, P.WoodDark);
         });
         var targets = b.Group(b.Root, "Targets");
-        var frost = b.Sprite(targets, "Frost", Box.Around(270, 450, 320, 360), 10, c =>
+        var frost = b.Sprite(targets, "Frost", Box.Around(270, 450, 320, 360), 10, fillsBox: true, draw: c =>
         {
             Rect(c, 110, 270, 320, 360, 12, "#dceefa");
             for (var i = 0; i < 7; i++)
