@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.Templates;
+using Rubout.Game.App;
+using Rubout.Game.Levels;
+
+namespace Rubout.Bench;
+
+/// <summary>
+/// Times the main thread's part of switching from one stage to the next with the real level
+/// manager: the old stage destroyed, released, collected and unloaded, then the new one's
+/// texture upload, object building, instantiation and description transfer. Worker time (file
+/// reading, JSON, PNG decoding) is excluded: the clock stops while the worker runs.
+/// </summary>
+public sealed class StageSwitchBench
+{
+    readonly World world;
+    readonly EventManager events = new();
+    readonly DataManager data;
+    readonly LevelManager levels;
+    int loaded;
+
+    public StageSwitchBench(string contentRoot, IGraphicsDevice? graphics, IReadOnlyList<string> addresses)
+    {
+        world = new World(graphics: graphics);
+        world.Assets.ContentRoot = contentRoot;
+        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
+        var sequence = new LevelSequence();
+        sequence.levels.AddRange(addresses.Select(a => new LevelObject(a)));
+        events.Init();
+        data = new DataManager(world.Preferences) { eventManager = events, levelSequence = sequence };
+        levels = new LevelManager { world = world, eventManager = events, dataManager = data, serializedLevelSequence = sequence };
+        data.Init();
+        levels.Init();
+        events.erasingEvents.OnLevelLoaded += () => loaded++;
+        events.OnGameLoaded?.Invoke();
+        WaitForLoad(new Stopwatch());
+    }
+
+    /// <summary>Goes on to the next stage as the next button does; returns the main thread's milliseconds.</summary>
+    public double Switch()
+    {
+        var main = Stopwatch.StartNew();
+        events.erasingEvents.OnLevelWon?.Invoke();
+        events.erasingEvents.FinishStage();
+        main.Stop();
+        WaitForLoad(main);
+        return main.Elapsed.TotalMilliseconds;
+    }
+
+    public string CurrentAddress => levels.Sequence[levels.CurIndex].level;
+
+    void WaitForLoad(Stopwatch main)
+    {
+        var target = loaded + 1;
+        for (var frames = 0; loaded < target; frames++)
+        {
+            if (frames > 600) throw new TimeoutException($"stage {CurrentAddress} did not load");
+            world.Assets.WaitForReads(TimeSpan.FromSeconds(10));
+            main.Start();
+            world.RunFrame(1f / 60f);
+            main.Stop();
+        }
+    }
+}
