@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Backends;
+using Rubout.Engine.Core;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.UI;
+using Rubout.Platform.Publisher;
+using Rubout.Tests.Support;
+using Color = Rubout.Engine.Rendering.Color;
+
+namespace Rubout.Tests.UI;
+
+[Collection(DisplayCollection.Name)]
+public class TextRenderTests
+{
+    [DisplayFact]
+    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, "text render test");
+        var graphics = new RaylibGraphics();
+        var target = Raylib.LoadRenderTexture(540, 960);
+        try
+        {
+            var world = new World(null, graphics);
+            var renderer = new FrameRenderer(world, graphics, target);
+            world.Render = renderer.Render;
+            var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.ChineseSimplified });
+            services.Sdk.Initialize(world, new TovakConfig(""));
+            var bar = LoadingScreen.Build(world, services);
+            var canvas = Ui.Canvas(world, "all texts", 20000);
+            var all = string.Join(" ", services.Sdk.Localization.AllTexts());
+            var label = Ui.Label(Ui.Element(canvas.Transform, "all", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 300), new Vector2(0.5f, 0)),
+                all, services.TextStyles.TextFont, 18, Color.White);
+            var latin = services.TextStyles.TextFont;
+            var cjk = services.TextStyles.CjkFont;
+            (int, int) versions = (latin.Version, cjk.Version);
+
+            for (var i = 0; i < 5; i++) world.RunFrame(1f / 60f);
+
+            Assert.Equal(versions, (latin.Version, cjk.Version)); // no character had to be added: none was missing
+            Assert.True(renderer.Context.Fonts.AtlasCount >= 3);
+            Assert.Equal("加载中…", bar.m_label.Text);
+            var pixels = Pixels(target);
+            var caption = bar.m_label.RectTransform.ScreenRect;
+            Assert.True(Bright(pixels, caption) > 150, "the caption's glyphs are drawn");
+            Assert.True(Bright(pixels, label.RectTransform.ScreenRect) > 2000, "the shipped texts are drawn");
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            graphics.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static int Bright(Raylib_cs.Color[] pixels, Rubout.Engine.Rendering.RectangleF r)
+    {
+        var n = 0;
+        for (var y = (int)r.Y; y < (int)r.YMax; y++)
+            for (var x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                var c = pixels[y * 540 + x];
+                if (c.R > 200 && c.G > 200 && c.B > 200) n++;
+            }
+        return n;
+    }
+
+    static unsafe Raylib_cs.Color[] Pixels(RenderTexture2D target)
+    {
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var colors = Raylib.LoadImageColors(image);
+        var result = new Raylib_cs.Color[540 * 960];
+        for (var i = 0; i < result.Length; i++) result[i] = colors[i];
+        Raylib.UnloadImageColors(colors);
+        Raylib.UnloadImage(image);
+        return result;
+    }
+}
