@@ -21,6 +21,7 @@ public sealed class RaylibDrawContext : IDrawContext
     {
         this.graphics = graphics;
         TextMeasurers.Register(graphics, fonts);
+        TextEntrySources.Register(graphics, new RaylibTextEntry());
     }
 
     public RaylibFonts Fonts => fonts;

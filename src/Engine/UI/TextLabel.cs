@@ -7,7 +7,8 @@ namespace Rubout.Engine.UI;
 /// A text label: a string drawn in <see cref="Font"/> at <see cref="FontSize"/> canvas units,
 /// aligned in the element's rectangle, wrapped at its width when <see cref="WordWrap"/> is on,
 /// styled by <see cref="FontMaterial"/> (face colour, outline, shadow) and tinted by
-/// <see cref="Graphic.Color"/>. Labels are not raycast targets unless asked.
+/// <see cref="Graphic.Color"/>. Labels are not raycast targets unless asked. Text scales with its
+/// parents but does not turn with them.
 /// </summary>
 public sealed class TextLabel : Graphic
 {

@@ -96,6 +96,27 @@ public sealed class UiInputDispatcher : Component
             downTarget = upTarget = clickTarget = dragTarget = null;
             data.PressTarget = null;
         }
+
+        if (FocusedField != null) Edit(FocusedField);
+    }
+
+    void Edit(InputField field)
+    {
+        if (!field.IsFocused || !field.IsActiveAndEnabled)
+        {
+            FocusedField = null;
+            return;
+        }
+        var keys = TextEntrySources.For(World.Graphics);
+        if (keys == null) return;
+        for (var c = keys.NextCharacter(); c != 0; c = keys.NextCharacter())
+            if (c >= 32) field.Type(char.ConvertFromUtf32(c));
+        if (keys.BackspacePressed) field.Backspace();
+        if (keys.EnterPressed)
+        {
+            field.EndEdit();
+            FocusedField = null;
+        }
     }
 
     static bool Live(GameObject? obj) => obj != null && !obj.IsDestroyed && obj.ActiveInHierarchy;

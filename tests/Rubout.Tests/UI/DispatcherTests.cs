@@ -154,4 +154,40 @@ public class DispatcherTests
         Assert.Equal(3, clicks);
         Assert.Same(rect.GameObject.GetComponent<Image>(), button.TargetGraphic);
     }
+
+    [Fact]
+    public void Sliders_follow_the_press_and_report_a_release_over_them_fields_end_editing_on_a_press_elsewhere()
+    {
+        var canvas = Ui.Canvas(ui.World, "c", 0);
+        var sliderRect = Ui.Element(canvas.Transform, "slider", Vector2.Zero, new Vector2(100, 100), new Vector2(200, 40), Vector2.Zero);
+        Ui.Image(sliderRect, Color.White);
+        var slider = sliderRect.GameObject.AddComponent<Slider>();
+        slider.MinValue = 1;
+        slider.MaxValue = 11;
+        slider.WholeNumbers = true;
+        var moved = new List<float>();
+        var released = new List<float>();
+        slider.OnValueChanged.AddListener(moved.Add);
+        slider.OnReleased.AddListener(released.Add);
+        var fieldRect = Ui.Element(canvas.Transform, "field", Vector2.Zero, new Vector2(100, 300), new Vector2(200, 40), Vector2.Zero);
+        Ui.Image(fieldRect, Color.White);
+        var field = fieldRect.GameObject.AddComponent<InputField>();
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+
+        ui.Press(200, 120);   // the middle: 6
+        ui.MoveTo(280, 120);  // 0.9 along: 10
+        ui.Release();         // over the slider
+        ui.Press(150, 120);
+        ui.MoveTo(150, 500);  // dragged off downwards: still follows x
+        ui.Release();         // not over it
+        ui.Tap(150, 320);
+        field.Type("12");
+        ui.Tap(400, 900);     // elsewhere
+
+        Assert.Equal([6f, 10f, 4f], moved);
+        Assert.Equal([10f], released);
+        Assert.Equal(["12"], ended);
+        Assert.False(field.IsFocused);
+    }
 }
