@@ -12,7 +12,7 @@ namespace Rubout.Engine.UI;
 public sealed class FontAsset
 {
     readonly HashSet<int> codepoints = new();
-    HashSet<int>? coverage;
+    IReadOnlySet<int>? coverage;
     bool coverageRead;
     int[]? array;
 
@@ -51,7 +51,7 @@ public sealed class FontAsset
         if (!coverageRead)
         {
             coverageRead = true;
-            try { coverage = FontCoverage.Read(ResolvedPath); }
+            try { coverage = FontCoverage.ReadShared(ResolvedPath); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
                 Log.Warning($"font {Name}: cannot read its character map ({e.Message})");

@@ -8,7 +8,12 @@ namespace Rubout.Engine.UI;
 /// </summary>
 public static class FontCoverage
 {
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, HashSet<int>> cache = new();
+
     public static HashSet<int> Read(string path) => Read(File.ReadAllBytes(path));
+
+    /// <summary>As <see cref="Read(string)"/>, read once per file for the whole run (font files do not change while it runs).</summary>
+    public static IReadOnlySet<int> ReadShared(string path) => cache.GetOrAdd(Path.GetFullPath(path), p => Read(p));
 
     public static HashSet<int> Read(ReadOnlySpan<byte> file)
     {

@@ -36,6 +36,8 @@ public sealed class UiInputDispatcher : Component
     protected override void OnEnable()
     {
         dispatch ??= Dispatch;
+        if (World.Count<UiInputDispatcher>(includeInactive: false) > 1)
+            Logging.Log.Warning($"UI: more than one input dispatcher is live ('{GameObject.Name}' too); presses will be delivered twice");
         if (!posted) { posted = true; World.MainThread.Post(dispatch); }
     }
 
