@@ -28,7 +28,8 @@ public sealed class GameServices
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
         ConfigManager = new ConfigManager { dataManager = DataManager, localizationStyleConfig = TextStyles.ByLanguage, sdk = Sdk };
-        LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, tovakSdk = Sdk };
+        LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, configManager = ConfigManager, tovakSdk = Sdk };
+        LevelManager.ShowTip = StageTip.For(world, Sdk, () => TextStyles.TextFont);
         UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();

@@ -23,7 +23,7 @@ public sealed class LevelManager
     public EventManager eventManager = null!;
     public DataManager dataManager = null!;
     public LevelSequence serializedLevelSequence = new();
-    // configManager joins here when ConfigManager exists; no step of the level flow reads it.
+    public ConfigManager? configManager;
     GameObject? _currentStage;
     StageComponent? _stageComponent;
     AssetHandle<TemplateAsset>? _asset;

@@ -17,7 +17,7 @@ public sealed class LevelWithLocalizeText : AdditionalLevelOptions
 
     public override void DoAdditionalActions()
     {
-        _systemLanguage = tovakSdk?.Config?.overrideSystemLanguage ?? TovakLanguage.ChineseSimplified;
+        _systemLanguage = tovakSdk?.LanguageOverride ?? TovakLanguage.ChineseSimplified;
         stageComponent = GameObject.GetComponent<StageComponent>();
         if (stageComponent == null) return;
         var slot = SlotFor(_systemLanguage);

@@ -24,11 +24,6 @@ public sealed class BunnyStage : StageDef
             Rect(c, 0, 640, 540, 320, 0, P.Grass);
             for (var i = 0; i < 8; i++) Tuft(c, 20 + i * 70, 880 + (i % 2) * 30, 1.2f);
             for (var i = 0; i < 5; i++) Flower(c, 50 + i * 110, 800 + (i % 2) * 50, 1.1f, i % 2 == 0 ? P.Pink : P.Yellow);
-            // The ears give the hiding place away to a sharp eye.
-            Oval(c, 258, 468, 10, 30, "#f2f0f5");
-            Oval(c, 286, 472, 10, 30, "#f2f0f5");
-            Oval(c, 258, 470, 4.5f, 20, P.Pink);
-            Oval(c, 286, 474, 4.5f, 20, P.Pink);
         });
         b.Sprite(b.Root, "Bunny", Box.Around(272, 560, 150, 170), 2, c => Bunny(c, 272, 572, 1.05f));
         var carrot = b.Sprite(b.Root, "Carrot", Box.Around(432, 722, 150, 80), 4, c =>

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Game.Levels;
+
+/// <summary>
+/// A short message at the bottom of the screen, for a stage that could not be loaded: shown for a
+/// few seconds of real time, then faded out. Built once, on first use, in the active scene.
+/// </summary>
+public sealed class StageTip : Component
+{
+    public const int SortOrder = 9000;
+    const double ShowSeconds = 3;
+    const double FadeSeconds = 0.4;
+
+    public TextLabel label = null!;
+    public CanvasGroup group = null!;
+    double shownAt = double.NegativeInfinity;
+
+    public static StageTip Build(World world, FontAsset? font)
+    {
+        var canvas = Ui.Canvas(world, "StageTip", SortOrder);
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0;
+        var panel = Ui.Image(Ui.Element(canvas.Transform, "Panel", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(460, 96)), Color.FromHex("#2b2238e6"));
+        panel.CornerRadius = 24;
+        panel.RaycastTarget = false;
+        var label = Ui.Label(Ui.Element(panel.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 80)), "", font, 24, Color.White);
+        var tip = canvas.GameObject.AddComponent<StageTip>();
+        tip.label = label;
+        tip.group = group;
+        return tip;
+    }
+
+    public void Show(string text)
+    {
+        label.Text = text;
+        shownAt = World.Clock.RealTime;
+        group.Alpha = 1;
+    }
+
+    protected override void Update()
+    {
+        var age = World.Clock.RealTime - shownAt;
+        if (age < ShowSeconds || group.Alpha <= 0) return;
+        group.Alpha = (float)Math.Max(0, 1 - (age - ShowSeconds) / FadeSeconds);
+    }
+
+    /// <summary>The level manager's tip hook: the localised text of <paramref name="key"/> in a tip made on first use.</summary>
+    public static Action<string> For(World world, TovakSdk sdk, Func<FontAsset?> font)
+    {
+        StageTip? tip = null;
+        return key =>
+        {
+            if (tip == null || tip.IsDestroyed || !tip.GameObject.IsLive) tip = Build(world, font());
+            tip.Show(sdk.GetLocalizedString(key));
+        };
+    }
+}
