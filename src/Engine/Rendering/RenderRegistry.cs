@@ -6,7 +6,11 @@ public sealed class RenderRegistry
     readonly List<Renderer> renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<IOverlay> overlays = new();
+    readonly Dictionary<IOverlay, long> overlaySequence = new(ReferenceEqualityComparer.Instance);
     long sequence;
+    readonly OverlayOrder overlayOrder;
+
+    public RenderRegistry() => overlayOrder = new OverlayOrder(overlaySequence);
     bool renderersDirty, camerasDirty, overlaysDirty;
 
     public IReadOnlyList<Renderer> Renderers
@@ -32,7 +36,7 @@ public sealed class RenderRegistry
     {
         get
         {
-            if (overlaysDirty) { overlays.Sort(OverlayOrder.Instance); overlaysDirty = false; }
+            if (overlaysDirty) { overlays.Sort(overlayOrder); overlaysDirty = false; }
             return overlays;
         }
     }
@@ -64,11 +68,16 @@ public sealed class RenderRegistry
 
     public void Add(IOverlay o)
     {
+        overlaySequence[o] = ++sequence;
         overlays.Add(o);
         overlaysDirty = true;
     }
 
-    public void Remove(IOverlay o) => overlays.Remove(o);
+    public void Remove(IOverlay o)
+    {
+        overlays.Remove(o);
+        overlaySequence.Remove(o);
+    }
 
     public Camera? MainCamera
     {
@@ -93,9 +102,12 @@ public sealed class RenderRegistry
         public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
     }
 
+    // Equal orders keep the order in which the overlays were added, so ties never flicker.
     sealed class OverlayOrder : IComparer<IOverlay>
     {
-        public static readonly OverlayOrder Instance = new();
-        public int Compare(IOverlay? a, IOverlay? b) => a!.OverlayOrder.CompareTo(b!.OverlayOrder);
+        readonly Dictionary<IOverlay, long> sequence;
+        public OverlayOrder(Dictionary<IOverlay, long> sequence) => this.sequence = sequence;
+        public int Compare(IOverlay? a, IOverlay? b) =>
+            a!.OverlayOrder != b!.OverlayOrder ? a.OverlayOrder.CompareTo(b.OverlayOrder) : sequence[a].CompareTo(sequence[b]);
     }
 }
