@@ -46,10 +46,11 @@ public sealed class PondStage : StageDef
         var padA = b.Sprite(targets, "PadA", Box.Around(170, 548, 150, 100), 10, c => LilyPad(c, 170, 548, 1.15f));
         b.Sprite(padA, "Found", Box.Around(170, 540, 170, 170), 14, c => Found(c, 170, 540, 70), active: false);
         var padB = b.Sprite(targets, "PadB", Box.Around(380, 698, 150, 100), 10, c => LilyPad(c, 380, 698, 1.15f));
-        Parts.Custom(padB, growX: 0.3f, growY: 0.3f);
+        // The duck floats at the pad's edge: most of the pad is enough.
+        Parts.Custom(padB, growX: 0.3f, growY: 0.3f, percent: 0.65f);
         b.Sprite(padB, "Found", Box.Around(380, 690, 170, 170), 14, c => Found(c, 380, 690, 70), active: false);
         var blockers = b.Group(b.Root, "Blockers");
-        b.Sprite(blockers, "Duck", Box.Around(420, 650, 110, 90), 12, c => Duck(c, 425, 650, 0.8f));
+        b.Sprite(blockers, "Duck", Box.Around(460, 646, 100, 80), 12, c => Duck(c, 463, 646, 0.8f));
         Parts.Stage(b, [padA, padB], ripples, decoys: decoys, blockBounds: blockers, levelText: "pond");
     }
 }

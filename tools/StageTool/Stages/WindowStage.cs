@@ -50,9 +50,11 @@ public sealed class WindowStage : StageDef
             }
             StrokePath(c, "M 0 0 Q 40 -30 80 0 T 160 0", "#ffffff", 5, 150, 560);
         });
+        // The cactus stands in front of the lower right of the pane: the part behind it may stay frosty.
+        Parts.Custom(frost, percent: 0.7f);
         b.Sprite(frost, "Found", Box.Around(270, 530, 240, 240), 14, c => Found(c, 270, 530, 100), active: false);
         var blockers = b.Group(b.Root, "Blockers");
-        b.Sprite(blockers, "Cactus", Box.Around(330, 580, 110, 150), 13, c =>
+        b.Sprite(blockers, "Cactus", Box.Around(330, 580, 84, 140), 13, c =>
         {
             Rect(c, 300, 600, 60, 46, 8, P.Coral);
             Rect(c, 294, 596, 72, 14, 6, "#e06a58");

@@ -1,0 +1,64 @@
+using System.Text.Json.Nodes;
+using Rubout.Game.Levels;
+using Rubout.Tests.Support;
+using static Rubout.Tests.Levels.StageJson;
+
+namespace Rubout.Tests.Levels;
+
+public class StagePreviewTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    JsonObject Stage(string text) => StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]).Also(r => r["components"]![0]!["fields"]!["levelText"] = text);
+
+    [Fact]
+    public void The_preview_reads_the_content_folder_above_the_file_and_plays_it_at_every_position()
+    {
+        File.WriteAllText(Path.Combine(dir.Path, "levels.json"), "{\"levels\": []}");
+        var address = Write(Path.Combine(dir.Path, "stages"), "mine", Stage("one"));
+
+        var located = StagePreview.Locate(Path.Combine(dir.Path, "stages", address), out var error);
+
+        Assert.Null(error);
+        Assert.Equal((dir.Path, "stages/mine/stage.json"), located);
+        var sequence = StagePreview.Sequence(located!.Value.Address);
+        Assert.Equal(ContentValidator.MinimumSequenceLength, sequence.levels.Count);
+        Assert.All(sequence.levels, l => Assert.Equal("stages/mine/stage.json", l.level));
+    }
+
+    [Fact]
+    public void A_file_outside_any_content_folder_is_refused()
+    {
+        var address = Write(dir.Path, "loose", Stage("one"));
+        Assert.Null(StagePreview.Locate(Path.Combine(dir.Path, address), out var error));
+        Assert.Contains("not inside a content folder", error);
+    }
+
+    [Fact]
+    public void Editing_the_stage_file_reloads_the_stage()
+    {
+        var address = Write(dir.Path, "mine", Stage("one"));
+        var h = new LevelHarness(StagePreview.Sequence(address).levels.Select(l => l.level), dir.Path).Start();
+        using var watcher = new StageFileWatcher(h.World, h.Events, Path.Combine(dir.Path, address));
+        h.Levels.LoadStage();
+        h.FramesUntil(() => h.LevelLoaded == 1);
+        Assert.Equal("one", h.Data.levelData.LevelText);
+
+        Write(dir.Path, "mine", Stage("two"));
+        h.FramesUntil(() => h.LevelLoaded == 2);
+
+        Assert.Equal(2, h.LevelLoaded);
+        Assert.Equal("two", h.Data.levelData.LevelText);
+    }
+}
+
+static class JsonObjectExtensions
+{
+    public static JsonObject Also(this JsonObject node, Action<JsonObject> change)
+    {
+        change(node);
+        return node;
+    }
+}
