@@ -11,8 +11,8 @@ namespace Rubout.Tests.Erasing;
 [Collection(DisplayCollection.Name)]
 public class ErasingRenderTests
 {
-    [DisplayFact]
-    public void Painted_texels_are_transparent_on_each_object_at_its_own_place_until_the_cancel()
+    /// <summary>A hidden window drawing <paramref name="test"/>'s scene into a game target.</summary>
+    static void InWindow(Action<ErasingScene, RaylibGraphics, RenderTexture2D> test, int pointerPixels = 40)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -21,9 +21,23 @@ public class ErasingRenderTests
         var gameTarget = Raylib.LoadRenderTexture(540, 960);
         try
         {
-            var scene = new ErasingScene(graphics: graphics, shaders: true);
+            var scene = new ErasingScene(pointerPixels, graphics: graphics, shaders: true);
             var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
             scene.World.Render = renderer.Render;
+            test(scene, graphics, gameTarget);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(gameTarget);
+            graphics.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    [DisplayFact]
+    public void Painted_texels_are_transparent_on_each_object_at_its_own_place_until_the_cancel() => InWindow((scene, graphics, gameTarget) =>
+    {
+        {
             var backdrop = new Rubout.Engine.Core.GameObject(scene.World, "Backdrop").AddComponent<SpriteRenderer>();
             backdrop.Sprite = new Sprite(Solid(500, 300, 0, 255, 0));
             backdrop.SortingOrder = -1;
@@ -58,13 +72,42 @@ public class ErasingRenderTests
             var a = scene.Data.levelData.ArrayOfErasingSpriteRenderers;
             Assert.NotEqual(a[0].SharedMaterial!.GetVector("_MinPos"), a[1].SharedMaterial!.GetVector("_MinPos"));
         }
-        finally
-        {
-            Raylib.UnloadRenderTexture(gameTarget);
-            graphics.Dispose();
-            Raylib.CloseWindow();
-        }
-    }
+    });
+
+    [DisplayFact]
+    public void What_is_visibly_rubbed_out_matches_the_cleared_mask_cells() => InWindow((scene, graphics, gameTarget) =>
+    {
+        // 320 pixels: a mask cell is 20 × 20 pixels; the 60-pixel eraser is three cells wide.
+        scene.AddTarget(Vector2.Zero, Solid(320, 320, 255, 0, 0));
+        scene.Pointer.GameObject.GetComponent<SpriteRenderer>()!.Color = Rubout.Engine.Rendering.Color.Clear; // the icon would hide the picture
+        scene.Start();
+        scene.PressAt(new Vector2(-1.2f, 1.1f));
+        foreach (var (x, y) in new[] { (1.2f, 1.1f), (-0.4f, -0.2f), (0.9f, -1.0f), (0.5f, 0.6f) })
+            for (var k = 0; k < 12; k++) scene.MoveTo(new Vector2(x, y));
+        scene.MoveTo(new Vector2(0.5f, 0.6f), 15);
+
+        var pixels = GamePixels(gameTarget);
+        var mask = scene.Logic.MaskOf(0);
+        bool Rubbed(float px, float py) => pixels[(int)py * 540 + (int)px].R < 128;
+        int erasedCells = 0, visibleCells = 0;
+        for (var r = 0; r < 16; r++)
+            for (var c = 0; c < 16; c++)
+            {
+                // Cell (c, r) counts from the bottom left of the picture at screen (110, 640).
+                float left = 110 + c * 20, top = 640 - (r + 1) * 20;
+                var erased = mask[r * 16 + c].A == 0;
+                var centre = Rubbed(left + 10, top + 10);
+                // The mask clears every cell the brush box overlaps at all, so a cleared cell may show
+                // only a sliver (softened by the brush's edge): look a few pixels around it too.
+                var near = Enumerable.Range(0, 14 * 14).Any(i => Rubbed(left - 4 + i % 14 * 2, top - 4 + i / 14 * 2));
+                if (centre) Assert.True(erased, $"cell {c},{r} looks rubbed out but is not cleared");
+                if (erased) Assert.True(near, $"cell {c},{r} is cleared but nothing near it looks rubbed out");
+                erasedCells += erased ? 1 : 0;
+                visibleCells += centre ? 1 : 0;
+            }
+        Assert.InRange(erasedCells, 40, 200);
+        Assert.True(erasedCells <= visibleCells * 1.6f, $"{erasedCells} cells cleared, {visibleCells} look rubbed out");
+    }, pointerPixels: 60);
 
     static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255);
 
