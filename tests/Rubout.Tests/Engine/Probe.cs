@@ -20,12 +20,13 @@ public class Probe : Component
         Note("Start");
         OnStart?.Invoke(this);
     }
+    // A call that comes while the component is not active and enabled is noted as such, so any test sees it.
     protected override void Update()
     {
-        Note("Update");
+        Note(IsActiveAndEnabled ? "Update" : "Update while off");
         OnUpdate?.Invoke(this);
     }
-    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void LateUpdate() => Note(IsActiveAndEnabled ? "LateUpdate" : "LateUpdate while off");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
 
