@@ -27,11 +27,23 @@ public sealed class NightStage : StageDef
             Circle(c, 47, 340, 16, "#ffe9a0");
             for (var i = 0; i < 7; i++) Tuft(c, 30 + i * 80, 900 + (i % 2) * 24, 1.1f, "#3a5f59");
         });
-        var glow = b.Sprite(b.Root, "LampGlow", Box.Around(47, 420, 240, 300), 5, c =>
+        var glow = b.Sprite(b.Root, "LampGlow", Box.Around(60, 435, 260, 330), 5, c =>
         {
-            Polygon(c, "#ffe9a033", (47, 340), (-60, 570), (154, 570));
-            Circle(c, 47, 340, 50, "#ffe9a040");
-            Circle(c, 47, 340, 30, "#ffe9a055");
+            using (var cone = new SkiaSharp.SKPaint { IsAntialias = true })
+            {
+                cone.Shader = SkiaSharp.SKShader.CreateLinearGradient(new SkiaSharp.SKPoint(47, 340), new SkiaSharp.SKPoint(47, 600),
+                    [Color("#ffe9a0b0"), Color("#ffe9a000")], SkiaSharp.SKShaderTileMode.Clamp);
+                using var path = new SkiaSharp.SKPath();
+                path.MoveTo(35, 345);
+                path.LineTo(59, 345);
+                path.LineTo(185, 598);
+                path.LineTo(-65, 598);
+                path.Close();
+                c.DrawPath(path, cone);
+            }
+            using var halo = new SkiaSharp.SKPaint { IsAntialias = true };
+            halo.Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(47, 340), 60, [Color("#fff2b8d0"), Color("#fff2b800")], SkiaSharp.SKShaderTileMode.Clamp);
+            c.DrawCircle(47, 340, 60, halo);
         });
         b.Sprite(b.Root, "Puppy", Box.Around(300, 620, 220, 180), 2, c =>
         {
@@ -45,11 +57,12 @@ public sealed class NightStage : StageDef
             {
                 var x = 150 + (i * 71) % 240;
                 var y = 400 + (i * 53) % 160;
-                Circle(c, x, y, 9, "#fff4a060");
-                Circle(c, x, y, 4, "#fff4a0");
+                Circle(c, x, y, 12, "#f1ff7a66");
+                Circle(c, x, y, 8, "#f4ff8aa0");
+                Circle(c, x, y, 5, "#fdffc4");
             }
         });
-        Parts.Animate(moths, "colorAnim", 0.25f, 1.6f, from: 1f, colorTarget: moths);
+        Parts.Animate(moths, "colorAnim", 0.85f, 1.6f, from: 1f, colorTarget: moths);
         var targets = b.Group(b.Root, "Targets");
         var box = b.Sprite(targets, "Box", Box.Around(300, 620, 260, 200), 10, c =>
         {
