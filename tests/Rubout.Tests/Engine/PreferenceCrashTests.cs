@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Rubout.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Rubout.Tests.Engine;
 
-public sealed class PreferenceCrashTests : IDisposable
+public sealed class PreferenceCrashTests(ITestOutputHelper output) : IDisposable
 {
     static readonly string[] Keys = ["Level", "Lap", "LevelNumUpdateFix", "SavedLength", "Sound", "Generation"];
     readonly TempDir dir = new();
@@ -38,6 +39,7 @@ public sealed class PreferenceCrashTests : IDisposable
             Assert.True(generation >= last, $"round {round}: generation went back from {last} to {generation}");
             last = generation;
         }
+        output.WriteLine($"40 kills: {tornWrites} in the middle of a write, last generation {last}");
         Assert.True(last > 0, "the writer never finished a single write");
         Assert.True(tornWrites > 0, "no kill landed in the middle of a write, so the test proved nothing");
     }
