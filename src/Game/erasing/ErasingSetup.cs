@@ -61,7 +61,7 @@ public static class ErasingSetup
 
         var check = ErasingArt.Checkmark();
         var checkmark = Mark(world, "Checkmark", check, root, new Vector3(0, 2.6f, 0), 1.4f);
-        var stepCheckmark = Mark(world, "StepCheckmark", check, root, Vector3.Zero, 0.7f);
+        var stepCheckmark = Mark(world, "StepCheckmark", check, root, Vector3.Zero, 0.5f);
 
         var logic = module.AddComponent<ErasingLogic>();
         logic.eventManager = services.EventManager;
