@@ -30,7 +30,9 @@ public static class ErasingSetup
         Ui.Image(areaRect, Color.Clear).RaycastTarget = true;
         var area = areaRect.GameObject.AddComponent<InteractableArea>();
 
-        var pointer = BuildPointer(world, services.EventManager, area, root);
+        // A root of its own, live before the module wakes: the icon then moves before the logic's
+        // step in every frame, so the hit box a frame tests is where the brush is in that frame.
+        var pointer = BuildPointer(world, services.EventManager, area);
 
         var erasingCamera = new GameObject(world, "Erasing Camera", root).AddComponent<Camera>();
         erasingCamera.CullingMask = 1 << BrushLayer;
@@ -85,9 +87,9 @@ public static class ErasingSetup
         return logic;
     }
 
-    static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area, Transform root)
+    static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area)
     {
-        var obj = new GameObject(world, "EraserPointer", root);
+        var obj = new GameObject(world, "EraserPointer");
         obj.Transform.LocalRotation = 338;
         var sprite = obj.AddComponent<SpriteRenderer>();
         var icons = new List<Sprite>
