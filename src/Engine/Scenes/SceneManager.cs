@@ -119,7 +119,11 @@ public sealed class SceneManager
     {
         foreach (var scene in loaded.ToArray())
         {
-            foreach (var root in scene.roots.ToArray()) world.Lifecycle.DestroyNow(root);
+            // An OnDestroy may create objects in the scene being closed; they go too, or they would
+            // live on, updating, in a scene nobody can reach.
+            for (var pass = 0; pass < 4 && scene.roots.Count > 0; pass++)
+                foreach (var root in scene.roots.ToArray()) world.Lifecycle.DestroyNow(root);
+            if (scene.roots.Count > 0) Log.Warning($"scene {scene.Name}: objects kept being created while it closed; {scene.roots.Count} left behind");
             scene.IsLoaded = false;
         }
         loaded.Clear();

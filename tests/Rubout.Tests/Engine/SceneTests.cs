@@ -101,4 +101,22 @@ public class SceneTests
         Assert.Equal(2, world.Count<Probe>(includeInactive: false));
         Assert.Null(world.FindFirst<SceneTests>());
     }
+
+    sealed class Spawner : Component
+    {
+        public GameObject? Spawned;
+        protected override void OnDestroy() => Spawned = new GameObject(World, "made while closing");
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_closes_close_with_it()
+    {
+        world.Scenes.LoadNow("First");
+        var spawner = new GameObject(world, "spawner").AddComponent<Spawner>();
+
+        world.Scenes.LoadNow("Second");
+
+        Assert.True(spawner.Spawned!.IsDestroyed);
+        Assert.Equal(["second"], world.Scenes.ActiveScene.Roots.Select(r => r.Name));
+    }
 }
