@@ -45,7 +45,7 @@ public static class Figures
         {
             var a = i * MathF.PI / 6;
             var (sn, cs) = MathF.SinCos(a);
-            Line(c, cx + cs * r * 1.2f, cy + sn * r * 1.2f, cx + cs * r * 1.5f, cy + sn * r * 1.5f, r * 0.14f, P.Orange);
+            Line(c, cx + cs * r * 1.2f, cy + sn * r * 1.2f, cx + cs * r * 1.42f, cy + sn * r * 1.42f, r * 0.14f, P.Orange);
         }
         Circle(c, cx, cy, r, P.Yellow);
         Circle(c, cx - r * 0.25f, cy - r * 0.3f, r * 0.55f, "#ffe48a");

@@ -26,7 +26,7 @@ public sealed class SunStage : StageDef
             for (var i = 0; i < 7; i++) Flower(c, 60 + i * 72, 820 + (i % 2) * 40, 1f, i % 3 == 0 ? P.Pink : i % 3 == 1 ? P.White : P.Lilac);
             for (var i = 0; i < 9; i++) Tuft(c, 30 + i * 62, 900 + (i % 3) * 14, 1.1f);
         });
-        b.Sprite(b.Root, "Sun", Box.Around(270, 395, 220, 220), 2, c => Sun(c, 270, 395, 66));
+        b.Sprite(b.Root, "Sun", Box.Around(270, 400, 200, 200), 2, c => Sun(c, 270, 400, 58));
         var before = b.Sprite(b.Root, "Rain", Box.Around(270, 560, 300, 150), 4, c =>
         {
             for (var i = 0; i < 9; i++)
@@ -44,7 +44,7 @@ public sealed class SunStage : StageDef
             Circle(c, 300, 360, 5, P.Ink);
             StrokePath(c, "M -14 8 Q 0 -2 14 8", P.Ink, 4, 265, 385);
         });
-        b.Sprite(cloud, "Found", Box.Around(270, 395, 260, 260), 14, c => Found(c, 270, 395, 112), active: false);
+        b.Sprite(cloud, "Found", Box.Around(270, 400, 260, 260), 14, c => Found(c, 270, 400, 108), active: false);
         var after = b.Sprite(b.Root, "Birds", Box.Around(270, 190, 300, 90), 6, c =>
         {
             StrokePath(c, "M -18 0 Q -9 -10 0 0 Q 9 -10 18 0", P.Navy, 4, 170, 180);
