@@ -32,6 +32,25 @@ public sealed class MouseStage : StageDef
             Path(c, "M 330 560 L 360 470 L 420 470 L 450 560 Z", P.Teal);
             Rect(c, 382, 430, 16, 40, 6, P.Ink);
             Oval(c, 390, 560, 60, 8, "#00000020");
+            // A wall clock, a shelf with jars and a pot of herbs keep the kitchen cosy.
+            Circle(c, 420, 130, 52, P.White);
+            Circle(c, 420, 130, 44, "#fff8ec");
+            for (var i = 0; i < 12; i++)
+            {
+                var (sn, cs) = MathF.SinCos(i * MathF.PI / 6);
+                Circle(c, 420 + cs * 36, 130 + sn * 36, 3, P.WoodDark);
+            }
+            Line(c, 420, 130, 420, 102, 5, P.Ink);
+            Line(c, 420, 130, 442, 140, 4, P.Ink);
+            Rect(c, 300, 300, 210, 14, 6, P.WoodDark);
+            Rect(c, 318, 244, 46, 56, 10, "#f6d2b5");
+            Rect(c, 318, 244, 46, 16, 6, P.Coral);
+            Rect(c, 380, 226, 50, 74, 10, "#cfe8d8");
+            Rect(c, 380, 226, 50, 18, 6, P.Teal);
+            Rect(c, 446, 252, 44, 48, 10, "#fbe6a8");
+            Rect(c, 446, 252, 44, 14, 6, P.Gold);
+            Path(c, "M 460 560 L 470 510 L 510 510 L 520 560 Z", P.Coral);
+            for (var i = 0; i < 5; i++) Oval(c, 474 + i * 9, 496 - (i % 2) * 10, 8, 18, i % 2 == 0 ? P.GrassDark : P.Grass);
         });
         b.Sprite(b.Root, "Mouse", Box.Around(190, 510, 140, 110), 2, c =>
         {

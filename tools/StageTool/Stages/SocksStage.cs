@@ -30,6 +30,17 @@ public sealed class SocksStage : StageDef
             Rect(c, 58, 470, 424, 190, 30, P.Lilac);
             Rect(c, 58, 560, 424, 130, 30, P.Purple);
             for (var i = 0; i < 5; i++) Circle(c, 110 + i * 80, 610, 12, "#c8b4ea");
+            // Bunting over the bed, a slipper and a toy duck on the rug.
+            StrokePath(c, "M 30 60 Q 270 130 510 60", P.WoodDark, 3);
+            for (var i = 0; i < 6; i++)
+            {
+                var x = 70 + i * 80f;
+                var y = 60 + 35 * (1 - MathF.Pow((x - 270) / 240f, 2)) * 0.98f;
+                Polygon(c, i % 2 == 0 ? P.Pink : P.Yellow, (x - 18, y), (x + 18, y), (x, y + 34));
+            }
+            Oval(c, 150, 850, 44, 20, P.Coral);
+            Oval(c, 140, 846, 26, 12, "#ffd2c8");
+            Duck(c, 380, 830, 0.7f);
         });
         var socks = b.Group(b.Root, "Socks");
         b.Sprite(socks, "SockRed", Box.Around(165, 455, 130, 130), 2, c => Sock(c, 170, 455, 1.05f, P.Coral, P.White));
