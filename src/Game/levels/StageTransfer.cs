@@ -28,7 +28,7 @@ internal static class StageTransfer
         if (stage.nonPlayableErasingObjects == null) data.NonPlayableErasingObjects = null;
         else
         {
-            var decoys = stage.nonPlayableErasingObjects.GetComponentsInChildren<SpriteRenderer>().ToArray();
+            var decoys = ActiveSprites(stage.nonPlayableErasingObjects);
             data.NonPlayableErasingObjects = decoys;
             data.NonPlayExtendedZonesArray = new Vector2[decoys.Length];
             data.NonPlayOffsetPosArray = new Vector3[decoys.Length];
@@ -39,7 +39,7 @@ internal static class StageTransfer
                     data.NonPlayOffsetPosArray[j] = new Vector3(custom.offsetPos, 0);
                 }
         }
-        data.BlockBounds = stage.blockBounds?.GetComponentsInChildren<SpriteRenderer>().ToArray();
+        data.BlockBounds = stage.blockBounds == null ? null : ActiveSprites(stage.blockBounds);
         data.DisableWhenErased = stage.disableWhenErased;
         for (var i = 0; i < n; i++)
         {
@@ -58,4 +58,8 @@ internal static class StageTransfer
             }
         }
     }
+
+    // The search skips switched-off objects from the group down; a group under a switched-off parent is not active either.
+    static SpriteRenderer[] ActiveSprites(GameObject root) =>
+        root.ActiveInHierarchy ? root.GetComponentsInChildren<SpriteRenderer>().ToArray() : [];
 }

@@ -98,6 +98,24 @@ public class TransferTests : IDisposable
         Assert.Equal(["Rock"], d.BlockBounds!.Select(r => r.GameObject.Name));
     }
 
+    [Fact]
+    public void Decoys_and_blockers_under_a_switched_off_parent_are_not_active_and_are_left_out()
+    {
+        var d = Load(Write(dir.Path, "s", StageRoot(["T"], decoys: "Shelf/Decoys", blockers: "Shelf/Block", children:
+        [
+            Obj("T", sprite: true, children: [Obj("T0")]),
+            Obj("Shelf", active: false, children:
+            [
+                Obj("Decoys", children: [Obj("D1", sprite: true)]),
+                Obj("Block", children: [Obj("Rock", sprite: true)]),
+            ]),
+        ]))).Data.levelData;
+
+        Assert.Empty(d.NonPlayableErasingObjects!);
+        Assert.Empty(d.NonPlayExtendedZonesArray);
+        Assert.Empty(d.BlockBounds!);
+    }
+
     [Theory]
     [InlineData(TovakLanguage.English, 0)]
     [InlineData(TovakLanguage.Hindi, 0)]
