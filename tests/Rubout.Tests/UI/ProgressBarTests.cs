@@ -65,6 +65,7 @@ public class ProgressBarTests
         Assert.Equal(1f, bar._canvasGroup.Alpha);
 
         services.EventManager.erasingEvents.OnLevelStarted?.Invoke();
+        Assert.Null(services.EventManager.erasingEvents.OnLevelStarted); // the handler took itself off in its first run
         var alphas = new List<float> { bar._canvasGroup.Alpha };
         var frames = 0;
         while (!bar.GameObject.IsDestroyed && frames < 30) { Frames(); frames++; alphas.Add(bar._canvasGroup.Alpha); }
