@@ -28,8 +28,10 @@ public sealed class FrameRenderer
     {
         var rendering = world.Rendering;
         var gameCleared = false;
-        foreach (var camera in rendering.Cameras)
+        var cameras = rendering.Cameras;
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             var target = camera.TargetTexture;
             Raylib.BeginTextureMode(target == null ? GameTarget : RaylibGraphics.Handle(target));
             context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);

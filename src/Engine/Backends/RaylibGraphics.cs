@@ -107,22 +107,22 @@ public sealed class RaylibGraphics : IGraphicsDevice
     /// <summary>Binds the material's values to its shader; texture inputs take slots from 1 up.</summary>
     public void Bind(Shader shader, Material material)
     {
-        foreach (var (id, value) in material.Floats)
+        foreach (var (id, value) in material.floats)
         {
             var loc = Location(shader, id);
             if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Float);
         }
-        foreach (var (id, value) in material.Ints)
+        foreach (var (id, value) in material.ints)
         {
             var loc = Location(shader, id);
             if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Int);
         }
-        foreach (var (id, value) in material.Vectors)
+        foreach (var (id, value) in material.vectors)
         {
             var loc = Location(shader, id);
             if (loc >= 0) Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
         }
-        foreach (var (id, value) in material.Textures)
+        foreach (var (id, value) in material.textures)
         {
             var loc = Location(shader, id);
             if (loc >= 0) Raylib.SetShaderValueTexture(shader, loc, TextureOf(value));

@@ -9,10 +9,10 @@ namespace Rubout.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
-    readonly Dictionary<int, float> floats = new();
-    readonly Dictionary<int, int> ints = new();
-    readonly Dictionary<int, Vector4> vectors = new();
-    readonly Dictionary<int, object> textures = new();
+    internal readonly Dictionary<int, float> floats = new();
+    internal readonly Dictionary<int, int> ints = new();
+    internal readonly Dictionary<int, Vector4> vectors = new();
+    internal readonly Dictionary<int, object> textures = new();
 
     public Material(string name, ShaderProgram? shader = null)
     {

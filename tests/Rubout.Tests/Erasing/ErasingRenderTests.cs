@@ -107,6 +107,26 @@ public class ErasingRenderTests
             }
         Assert.InRange(erasedCells, 40, 200);
         Assert.True(erasedCells <= visibleCells * 1.6f, $"{erasedCells} cells cleared, {visibleCells} look rubbed out");
+
+        // Rubbing on, drawn frames allocate nothing either (in the same window: each window a
+        // process opens adds to the risk of the driver failing to open the next one).
+        void Rub(int i)
+        {
+            scene.Input.MoveTo(FingerFor(new Vector2(MathF.Sin(i * 0.7f) * 1.4f, MathF.Cos(i * 0.13f) * 1.4f)));
+            scene.Frames(1);
+        }
+        for (var i = 0; i < 120; i++) Rub(i); // warm-up: uniform locations, pools
+        var allocating = 0;
+        var bytes = 0L;
+        for (var i = 0; i < 600; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Rub(i);
+            var b = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += b;
+            if (b != 0) allocating++;
+        }
+        Assert.True(allocating <= 2, $"{allocating} of 600 drawn frames of rubbing allocated, {bytes} bytes");
     }, pointerPixels: 60);
 
     static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255);
