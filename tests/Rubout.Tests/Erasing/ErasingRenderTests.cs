@@ -12,11 +12,8 @@ namespace Rubout.Tests.Erasing;
 public class ErasingRenderTests
 {
     /// <summary>A hidden window drawing <paramref name="test"/>'s scene into a game target.</summary>
-    static void InWindow(Action<ErasingScene, RaylibGraphics, RenderTexture2D> test, int pointerPixels = 40)
+    static void InWindow(Action<ErasingScene, RaylibGraphics, RenderTexture2D> test, int pointerPixels = 40) => SharedWindow.Run(() =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "erasing render test");
         var graphics = new RaylibGraphics();
         var gameTarget = Raylib.LoadRenderTexture(540, 960);
         try
@@ -30,9 +27,8 @@ public class ErasingRenderTests
         {
             Raylib.UnloadRenderTexture(gameTarget);
             graphics.Dispose();
-            Raylib.CloseWindow();
         }
-    }
+    });
 
     [DisplayFact]
     public void Painted_texels_are_transparent_on_each_object_at_its_own_place_until_the_cancel() => InWindow((scene, graphics, gameTarget) =>

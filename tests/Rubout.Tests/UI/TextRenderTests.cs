@@ -15,11 +15,8 @@ namespace Rubout.Tests.UI;
 public class TextRenderTests
 {
     [DisplayFact]
-    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows()
+    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows() => SharedWindow.Run(() =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "text render test");
         var graphics = new RaylibGraphics();
         var target = Raylib.LoadRenderTexture(540, 960);
         try
@@ -52,9 +49,8 @@ public class TextRenderTests
         {
             Raylib.UnloadRenderTexture(target);
             graphics.Dispose();
-            Raylib.CloseWindow();
         }
-    }
+    });
 
     static int Bright(Raylib_cs.Color[] pixels, Rubout.Engine.Rendering.RectangleF r)
     {
