@@ -11,6 +11,8 @@ public sealed class ShaderProgram
 {
     static readonly ConcurrentDictionary<string, int> ids = new(StringComparer.Ordinal);
     static readonly ConcurrentDictionary<int, string> names = new();
+    static readonly object idGate = new();
+    static int lastId;
 
     public ShaderProgram(string name, string? vertexSource, string fragmentSource)
     {
@@ -26,12 +28,20 @@ public sealed class ShaderProgram
     /// <summary>Device handle, set by the graphics device.</summary>
     public object? DeviceData { get; set; }
 
-    public static int PropertyToId(string name) => ids.GetOrAdd(name, n =>
+    // Ids come from one counter under a lock: two names asked for at once on two threads
+    // must never end up sharing an id.
+    public static int PropertyToId(string name)
     {
-        var id = ids.Count + 1;
-        names[id] = n;
-        return id;
-    });
+        if (ids.TryGetValue(name, out var id)) return id;
+        lock (idGate)
+        {
+            if (ids.TryGetValue(name, out id)) return id;
+            id = ++lastId;
+            names[id] = name;
+            ids[name] = id;
+            return id;
+        }
+    }
 
     public static string PropertyName(int id) => names.TryGetValue(id, out var n) ? n : $"#{id}";
 
