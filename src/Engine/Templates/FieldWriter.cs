@@ -28,11 +28,11 @@ internal sealed class FieldWriter
         this.objects = objects;
     }
 
-    public void Apply(Component component, ComponentSpec spec, string path)
+    public void Apply(Component component, ComponentEntry entry, string path)
     {
-        if (spec.Fields == null) return;
+        if (entry.Fields == null) return;
         var typeName = component.GetType().Name;
-        foreach (var (name, value) in spec.Fields)
+        foreach (var (name, value) in entry.Fields)
         {
             var field = typeName + "." + name;
             var member = Member(component.GetType(), name) ?? throw new TemplateException(file, path, field, "no such field");

@@ -21,13 +21,13 @@ public sealed class TemplateNode
     [JsonPropertyName("position")] public float[]? Position { get; set; }
     [JsonPropertyName("rotation")] public float Rotation { get; set; }
     [JsonPropertyName("scale")] public float[]? Scale { get; set; }
-    [JsonPropertyName("sprite")] public SpriteSpec? Sprite { get; set; }
-    [JsonPropertyName("components")] public List<ComponentSpec>? Components { get; set; }
+    [JsonPropertyName("sprite")] public SpriteEntry? Sprite { get; set; }
+    [JsonPropertyName("components")] public List<ComponentEntry>? Components { get; set; }
     [JsonPropertyName("children")] public List<TemplateNode>? Children { get; set; }
 }
 
 /// <summary>The object's sprite renderer: an image file relative to the template file.</summary>
-public sealed class SpriteSpec
+public sealed class SpriteEntry
 {
     [JsonPropertyName("image")] public string Image { get; set; } = "";
     [JsonPropertyName("pivot")] public float[]? Pivot { get; set; }
@@ -40,7 +40,7 @@ public sealed class SpriteSpec
 }
 
 /// <summary>A component by type name with its fields; values are converted when the template is built.</summary>
-public sealed class ComponentSpec
+public sealed class ComponentEntry
 {
     [JsonPropertyName("type")] public string Type { get; set; } = "";
     [JsonPropertyName("enabled")] public bool Enabled { get; set; } = true;

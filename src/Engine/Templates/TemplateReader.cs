@@ -64,15 +64,15 @@ public static class TemplateReader
     {
         if (graphics != null) foreach (var texture in data.Images.Values) graphics.Upload(texture);
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        var pending = new List<(ComponentSpec spec, Component component, string path)>();
+        var pending = new List<(ComponentEntry entry, Component component, string path)>();
         var root = BuildNode(world, data, registry, data.Root, null, "", objects, pending);
         var writer = new FieldWriter(data.File, objects);
-        foreach (var (spec, component, path) in pending) writer.Apply(component, spec, path);
+        foreach (var (entry, component, path) in pending) writer.Apply(component, entry, path);
         return new TemplateAsset(address, root, data.Images.Values.ToList());
     }
 
     static GameObject BuildNode(World world, TemplateData data, ComponentRegistry registry, TemplateNode node, Transform? parent, string path,
-        Dictionary<string, GameObject> objects, List<(ComponentSpec, Component, string)> pending)
+        Dictionary<string, GameObject> objects, List<(ComponentEntry, Component, string)> pending)
     {
         if (path.Length > 0 && (node.Name.Length == 0 || node.Name.Contains('/')))
             throw new TemplateException(data.File, path, "name", "an object needs a name without '/'");
@@ -87,35 +87,35 @@ public static class TemplateReader
         t.LocalScale = Vector(node.Scale, 1f, data.File, path, "scale");
         if (node.Sprite != null) AddSprite(obj, node.Sprite, data, path);
         if (node.Components != null)
-            foreach (var spec in node.Components)
+            foreach (var entry in node.Components)
             {
-                var type = registry.Resolve(spec.Type, out var error) ?? throw new TemplateException(data.File, path, "components", error!);
+                var type = registry.Resolve(entry.Type, out var error) ?? throw new TemplateException(data.File, path, "components", error!);
                 var component = (Component)Activator.CreateInstance(type)!;
-                component.Enabled = spec.Enabled;
+                component.Enabled = entry.Enabled;
                 obj.AddComponent(component);
-                pending.Add((spec, component, path));
+                pending.Add((entry, component, path));
             }
         if (node.Children != null)
             foreach (var child in node.Children) BuildNode(world, data, registry, child, t, Join(path, child.Name), objects, pending);
         return obj;
     }
 
-    static void AddSprite(GameObject obj, SpriteSpec spec, TemplateData data, string path)
+    static void AddSprite(GameObject obj, SpriteEntry entry, TemplateData data, string path)
     {
-        var texture = data.Images[spec.Image];
-        if (spec.PixelsPerUnit <= 0) throw new TemplateException(data.File, path, "sprite.pixelsPerUnit", "must be positive");
+        var texture = data.Images[entry.Image];
+        if (entry.PixelsPerUnit <= 0) throw new TemplateException(data.File, path, "sprite.pixelsPerUnit", "must be positive");
         RectangleF? rect = null;
-        if (spec.Rect != null)
+        if (entry.Rect != null)
         {
-            if (spec.Rect.Length != 4) throw new TemplateException(data.File, path, "sprite.rect", "expects [x, y, width, height]");
-            rect = new RectangleF(spec.Rect[0], spec.Rect[1], spec.Rect[2], spec.Rect[3]);
+            if (entry.Rect.Length != 4) throw new TemplateException(data.File, path, "sprite.rect", "expects [x, y, width, height]");
+            rect = new RectangleF(entry.Rect[0], entry.Rect[1], entry.Rect[2], entry.Rect[3]);
         }
-        var pivot = spec.Pivot == null ? new System.Numerics.Vector2(0.5f, 0.5f)
-            : spec.Pivot.Length == 2 ? new System.Numerics.Vector2(spec.Pivot[0], spec.Pivot[1])
+        var pivot = entry.Pivot == null ? new System.Numerics.Vector2(0.5f, 0.5f)
+            : entry.Pivot.Length == 2 ? new System.Numerics.Vector2(entry.Pivot[0], entry.Pivot[1])
             : throw new TemplateException(data.File, path, "sprite.pivot", "expects [x, y]");
-        var renderer = new SpriteRenderer { Sprite = new Sprite(texture, spec.PixelsPerUnit, pivot, rect, Path.GetFileNameWithoutExtension(spec.Image)), SortingOrder = spec.SortingOrder };
-        if (spec.Color != null) renderer.Color = FieldWriter.ParseColor(spec.Color) ?? throw new TemplateException(data.File, path, "sprite.color", $"'{spec.Color}' is not #rrggbb or #rrggbbaa");
-        renderer.Enabled = spec.Enabled;
+        var renderer = new SpriteRenderer { Sprite = new Sprite(texture, entry.PixelsPerUnit, pivot, rect, Path.GetFileNameWithoutExtension(entry.Image)), SortingOrder = entry.SortingOrder };
+        if (entry.Color != null) renderer.Color = FieldWriter.ParseColor(entry.Color) ?? throw new TemplateException(data.File, path, "sprite.color", $"'{entry.Color}' is not #rrggbb or #rrggbbaa");
+        renderer.Enabled = entry.Enabled;
         obj.AddComponent(renderer);
     }
 
