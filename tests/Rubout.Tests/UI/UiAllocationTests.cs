@@ -53,10 +53,16 @@ public class UiAllocationTests
         }
 
         Run(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Three windows of 240 frames: an allocation made every frame shows in each of them, while
+        // a one-off allocation the runtime makes on this thread during a parallel run spoils one at most.
+        var windows = new long[3];
+        for (var w = 0; w < windows.Length; w++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Run(240);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(windows.Min() == 0, $"bytes allocated in each 240 frames: {string.Join(", ", windows)}");
     }
 }
