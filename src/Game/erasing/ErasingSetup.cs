@@ -77,14 +77,20 @@ public static class ErasingSetup
         logic.pointerSpriteRenderer = pointer.GameObject.GetComponent<SpriteRenderer>()!;
         logic.interactableArea = area;
         logic.camForErasing = erasingCamera;
-        logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(world.Assets, "shaders/erasing.fs"));
-        logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(world.Assets, "shaders/copy.fs")) { BlendMode = MaterialBlend.Max };
-        logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(world.Assets, "shaders/black.fs")) { BlendMode = MaterialBlend.Replace };
+        LoadShaders(logic, world.Assets);
         logic.defaultSpriteMaterial = new Material("Sprite");
         logic.defaultParticlesMaterial = new Material("Particles");
         // The blink of a hinted target: opacity between 0.25 and 1, twice a second.
         logic.animationCurve = t => 0.625f + 0.375f * MathF.Cos(t * MathF.Tau * 2f);
         return logic;
+    }
+
+    /// <summary>The erasing, copy and black materials from the shipped shaders; their blend modes are set by the logic itself.</summary>
+    public static void LoadShaders(ErasingLogic logic, AssetCatalogue assets)
+    {
+        logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(assets, "shaders/erasing.fs"));
+        logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(assets, "shaders/copy.fs"));
+        logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(assets, "shaders/black.fs"));
     }
 
     static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area)

@@ -89,12 +89,7 @@ public sealed class ErasingScene
         Logic.pointerSpriteRenderer = pointerSprite;
         Logic.interactableArea = Area;
         Logic.camForErasing = erasingCamera;
-        if (shaders)
-        {
-            Logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(World.Assets, "shaders/erasing.fs"));
-            Logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(World.Assets, "shaders/copy.fs")) { BlendMode = MaterialBlend.Max };
-            Logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(World.Assets, "shaders/black.fs")) { BlendMode = MaterialBlend.Replace };
-        }
+        if (shaders) ErasingSetup.LoadShaders(Logic, World.Assets);
         Logic.Init();
 
         StageRoot = new GameObject(World, "Stage");
