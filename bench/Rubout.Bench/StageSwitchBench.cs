@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
-using Rubout.Engine.Templates;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
 
@@ -16,8 +15,7 @@ namespace Rubout.Bench;
 public sealed class StageSwitchBench
 {
     readonly World world;
-    readonly EventManager events = new();
-    readonly DataManager data;
+    readonly EventManager events;
     readonly LevelManager levels;
     int loaded;
 
@@ -25,16 +23,14 @@ public sealed class StageSwitchBench
     {
         world = new World(graphics: graphics);
         world.Assets.ContentRoot = contentRoot;
-        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         var sequence = new LevelSequence();
         sequence.levels.AddRange(addresses.Select(a => new LevelObject(a)));
-        events.Init();
-        data = new DataManager(world.Preferences) { eventManager = events, levelSequence = sequence };
-        levels = new LevelManager { world = world, eventManager = events, dataManager = data, serializedLevelSequence = sequence };
-        data.Init();
-        levels.Init();
+        var services = new GameServices(world, sequence, new GameSettings());
+        events = services.EventManager;
+        levels = services.LevelManager;
+        // The game's start-up: the services in their order, then OnGameLoaded loads the first stage.
+        services.AppManager.Init();
         events.erasingEvents.OnLevelLoaded += () => loaded++;
-        events.OnGameLoaded?.Invoke();
         WaitForLoad(new Stopwatch());
     }
 

@@ -10,6 +10,14 @@ namespace Rubout;
 
 public static class Program
 {
+    // Exit codes, listed in the README.
+    public const int Success = 0;
+    /// <summary>What was asked could not be done: no display, a content problem, a stage autoplay did not win.</summary>
+    public const int Failed = 1;
+    public const int UsageError = CommandLine.UsageError;
+    /// <summary>An exception reached the top; the log has it.</summary>
+    public const int InternalError = 3;
+
     public static int Main(string[] args)
     {
         var (options, code) = CommandLine.Parse(args, Console.Out, Console.Error);
@@ -25,11 +33,11 @@ public static class Program
         // A previewed stage keeps its progress apart from the player's own save.
         var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
         var settings = LoadSettings(options, dataPath, error);
-        if (settings == null) return CommandLine.UsageError;
+        if (settings == null) return UsageError;
         if (!options.Headless && !GameHost.HasDisplay)
         {
-            Console.Error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");
-            return 1;
+            error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");
+            return Failed;
         }
         (string ContentRoot, string Address)? preview = null;
         if (options.StageFile != null)
@@ -38,7 +46,7 @@ public static class Program
             if (preview == null)
             {
                 error.WriteLine($"rubout: {problem}");
-                return CommandLine.UsageError;
+                return UsageError;
             }
         }
         using var data = DataDirectory.Open(dataPath);
@@ -71,8 +79,8 @@ public static class Program
         catch (Exception e)
         {
             Log.Exception(e, "fatal");
-            Console.Error.WriteLine($"rubout: stopped by an internal error ({e.GetType().Name}: {e.Message}); see {data.LogFile}");
-            return 3;
+            error.WriteLine($"rubout: stopped by an internal error ({e.GetType().Name}: {e.Message}); see {data.LogFile}");
+            return InternalError;
         }
         finally { watcher?.Dispose(); }
     }
@@ -111,7 +119,7 @@ public static class Program
     static int AutoplayExitCode(AutoplayBot bot, int hostCode)
     {
         if (!bot.Finished) Console.Out.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} (stopped before the last stage)");
-        return hostCode != 0 ? hostCode : bot.Finished && bot.Failed == 0 ? 0 : 1;
+        return hostCode != Success ? hostCode : bot.Finished && bot.Failed == 0 ? Success : Failed;
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>
@@ -135,8 +143,8 @@ public static class Program
             summary = $"content ok: {report.Stages} stages, {report.Levels} levels, {report.Languages} languages";
         }
         foreach (var problem in problems) output.WriteLine(problem);
-        if (problems.Count > 0) return 1;
+        if (problems.Count > 0) return Failed;
         output.WriteLine(summary);
-        return 0;
+        return Success;
     }
 }

@@ -10,14 +10,14 @@ namespace Rubout.Game.App;
 /// </summary>
 public sealed class AppManager
 {
-    public World world = null!;
-    public LevelManager levelManager = null!;
-    public EventManager eventManager = null!;
-    public DataManager dataManager = null!;
+    public required World world;
+    public required LevelManager levelManager;
+    public required EventManager eventManager;
+    public required DataManager dataManager;
     public GameObject? erasingModuleObject;
-    public GameObject? eventSystem;
-    public ConfigManager? configManager;
-    public UiManager uiManager = null!;
+    public required GameObject eventSystem;
+    public required ConfigManager configManager;
+    public required UiManager uiManager;
     public ErasingModule? _erasingModule;
 
     public void Init()
@@ -29,7 +29,7 @@ public sealed class AppManager
         Step("UiManager.Init", uiManager.Init);
         // Not built yet, in their places: SoundManager, VibrationManager,
         // ConnectionManager, RateUsManager, TovakController, AnalyticsManager.
-        if (eventSystem != null) Step("UI input dispatcher", () => world.Instantiate(eventSystem));
+        Step("UI input dispatcher", () => world.Instantiate(eventSystem));
         Step("OnGameLoaded", () => eventManager.OnGameLoaded?.Invoke());
     }
 

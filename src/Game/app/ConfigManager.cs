@@ -9,12 +9,12 @@ namespace Rubout.Game.App;
 /// </summary>
 public sealed class ConfigManager
 {
-    public DataManager dataManager = null!;
+    public required DataManager dataManager;
 
     /// <summary>Entry 0: the English style; entry 1: the Chinese style.</summary>
     public LocalizationStyleConfig[] localizationStyleConfig = [];
 
-    public TovakSdk sdk = null!;
+    public required TovakSdk sdk;
 
     public bool IsZentoPromoEnabled => sdk.GameSettings.gameplay_zentoPromo != 0;
 

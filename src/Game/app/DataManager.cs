@@ -19,7 +19,7 @@ public sealed class DataManager
     const string VibrationKey = "Vibration";
 
     public LevelSequence levelSequence = new();
-    public EventManager eventManager = null!;
+    public required EventManager eventManager;
     public LocalizationStyleConfig defaultLcalizationStyleConfig = new();
     public LevelData levelData = new();
     public int curLevelIndex;

@@ -1,7 +1,6 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.Scenes;
-using Rubout.Engine.Templates;
 using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
@@ -15,7 +14,6 @@ public static class GameBoot
     public static GameServices Boot(World world, GameServices services)
     {
         SingletonScope.Current = world;
-        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         world.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, (w, _) => BuildLoading(w, services)));
         world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
         TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);
@@ -33,11 +31,11 @@ public static class GameBoot
 
     static void BuildGame(World world, GameServices services)
     {
-        var mainCamera = AddMainCamera(world, Color.FromHex("#f4efe6"));
+        AddMainCamera(world, Color.FromHex("#f4efe6"));
         var erasing = new GameObject(world, "ErasingModule");
         erasing.SetActive(false);
         var module = erasing.AddComponent<ErasingModule>();
-        module.erasingLogic = ErasingSetup.Build(world, services, erasing, mainCamera);
+        module.erasingLogic = ErasingSetup.Build(world, services, erasing);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
         var loader = new GameObject(world, "Loader").AddComponent<Loader>();

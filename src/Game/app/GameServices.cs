@@ -1,4 +1,5 @@
 using Rubout.Engine.Core;
+using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
 using Rubout.Game.UI;
@@ -7,16 +8,19 @@ using Rubout.Platform.Publisher;
 namespace Rubout.Game.App;
 
 /// <summary>
-/// The composition root: makes every long-lived service once and wires their fields.
-/// Services never look each other up; the scenes take what they need from here.
+/// The composition root: makes every long-lived service once and wires their fields. This is the
+/// only place a service is made; test harnesses and the bench build through it too, passing what
+/// they vary (a sequence, an SDK). Services never look each other up; the scenes take what they
+/// need from here.
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(World world, LevelSequence sequence, GameSettings settings)
+    /// <param name="sdk">A publisher SDK of the caller's (tests); by default one configured from <paramref name="settings"/>.</param>
+    public GameServices(World world, LevelSequence sequence, GameSettings settings, TovakSdk? sdk = null)
     {
         World = world;
         Settings = settings;
-        Sdk = new TovakSdk
+        Sdk = sdk ?? new TovakSdk
         {
             InitSeconds = settings.SdkInitSeconds,
             LanguageForRun = settings.Language,
@@ -24,6 +28,7 @@ public sealed class GameServices
             GameSettings = new TovakGameSettings { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
         };
         Sdk.SetAppSecret(settings.AppSecret);
+        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         TextStyles = new TextStyles(world, Sdk.Localization);
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };

@@ -5,11 +5,11 @@ namespace Rubout.Game.App;
 /// <summary>Holds the rule for the promotion pop-up on the last level of the sequence.</summary>
 public sealed class UiManager
 {
-    public DataManager dataManager = null!;
-    public EventManager eventManager = null!;
-    public ConfigManager configManager = null!;
+    public required DataManager dataManager;
+    public required EventManager eventManager;
+    public required ConfigManager configManager;
     public GameObject? zentoPromoPopUp;
-    public World world = null!;
+    public required World world;
     int _totalLevels;
 
     public int TotalLevels => _totalLevels;

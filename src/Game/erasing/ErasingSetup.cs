@@ -11,6 +11,7 @@ namespace Rubout.Game.Erasing;
 /// Builds the erasing part of the game screen under the erasing module's object: the playable
 /// area at the bottom of the interface, the eraser icon, the brush with the camera that draws it
 /// alone into the brush image, the win effect and marks, the materials, and the logic itself.
+/// The game and the erasing tests build it here alike; only the eraser's look may differ.
 /// </summary>
 public static class ErasingSetup
 {
@@ -20,8 +21,12 @@ public static class ErasingSetup
     public const int PointerOrder = 500;
     public const int MarkOrder = 400;
 
-    public static ErasingLogic Build(World world, GameServices services, GameObject module, Camera mainCamera)
+    /// <param name="module">The erasing module's object, still inactive: the brush starts playing when it wakes.</param>
+    /// <param name="eraser">The eraser's icons and pose; the game's own by default.</param>
+    public static ErasingLogic Build(World world, GameServices services, GameObject module, EraserLook? eraser = null)
     {
+        eraser ??= EraserLook.Shipped();
+        var mainCamera = world.Rendering.MainCamera ?? throw new InvalidOperationException("the game screen needs its main camera before the erasing module");
         mainCamera.CullingMask &= ~(1 << BrushLayer);
         var root = module.Transform;
 
@@ -32,7 +37,7 @@ public static class ErasingSetup
 
         // A root of its own, live before the module wakes: the icon then moves before the logic's
         // step in every frame, so the hit box a frame tests is where the brush is in that frame.
-        var pointer = BuildPointer(world, services.EventManager, area);
+        var pointer = BuildPointer(world, services.EventManager, area, eraser);
 
         var erasingCamera = new GameObject(world, "Erasing Camera", root).AddComponent<Camera>();
         erasingCamera.CullingMask = 1 << BrushLayer;
@@ -42,7 +47,7 @@ public static class ErasingSetup
 
         var brush = new GameObject(world, "Brush", root) { Layer = BrushLayer }.AddComponent<ParticleEmitter>();
         brush.Shape = ParticleShape.RoundedSquare;
-        brush.Main.StartSize = ErasingArt.EraserSize / 100f;
+        brush.Main.StartSize = eraser.BrushSize;
         brush.Main.StartColor = Color.Clear;
         brush.Main.StartLifetime = 1f;
         brush.Main.MaxParticles = 1024;
@@ -93,17 +98,13 @@ public static class ErasingSetup
         logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(assets, "shaders/black.fs"));
     }
 
-    static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area)
+    static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area, EraserLook eraser)
     {
         var obj = new GameObject(world, "EraserPointer");
-        obj.Transform.LocalRotation = 338;
+        obj.Transform.LocalRotation = eraser.Rotation;
+        obj.Transform.LocalScale = new Vector3(eraser.Scale, eraser.Scale, 1);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        var icons = new List<Sprite>
-        {
-            new(ErasingArt.Eraser(Color.FromHex("#f28aa8"), Color.FromHex("#4a78c2"))),
-            new(ErasingArt.Eraser(Color.FromHex("#fbf7ef"), Color.FromHex("#3a9a64"))),
-            new(ErasingArt.Eraser(Color.FromHex("#ffd166"), Color.FromHex("#8c5ac8"))),
-        };
+        var icons = eraser.Icons.ToList();
         sprite.Sprite = icons[0];
         sprite.SortingOrder = PointerOrder;
         var pointer = obj.AddComponent<ErasingPointer>();

@@ -18,10 +18,10 @@ public sealed class LevelManager
     /// <summary>Loaded at start-up and kept for the whole run.</summary>
     public const string AnchorAddress = "stages/level-anchor.json";
 
-    public EventManager eventManager = null!;
-    public DataManager dataManager = null!;
+    public required EventManager eventManager;
+    public required DataManager dataManager;
     public LevelSequence serializedLevelSequence = new();
-    public ConfigManager? configManager;
+    public required ConfigManager configManager;
     GameObject? _currentStage;
     StageComponent? _stageComponent;
     AssetHandle<TemplateAsset>? _asset;
@@ -29,8 +29,8 @@ public sealed class LevelManager
     LevelObject[] _sequenceArrayTemp = [];
     int _curIndex;
 
-    public World world = null!;
-    public TovakSdk? tovakSdk;
+    public required World world;
+    public required TovakSdk tovakSdk;
 
     /// <summary>Shows the player a short message (a broken stage); the log has the details.</summary>
     public Action<string>? ShowTip;

@@ -18,7 +18,7 @@ public class ErasingRenderTests
         var gameTarget = Raylib.LoadRenderTexture(540, 960);
         try
         {
-            var scene = new ErasingScene(pointerPixels, graphics: graphics, shaders: true);
+            var scene = new ErasingScene(pointerPixels, graphics: graphics);
             var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
             scene.World.Render = renderer.Render;
             test(scene, graphics, gameTarget);

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Rubout.Engine.Assets;
 using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
+using Rubout.Game.Levels;
 
 namespace Rubout.Tests.Erasing;
 
@@ -18,7 +18,8 @@ public sealed class ErasingScene
 {
     public readonly ScriptedInput Input = new();
     public readonly World World;
-    public readonly EventManager Events = new();
+    public readonly GameServices Services;
+    public readonly EventManager Events;
     public readonly DataManager Data;
     public readonly ErasingLogic Logic;
     public readonly ErasingPointer Pointer;
@@ -32,65 +33,32 @@ public sealed class ErasingScene
     readonly List<SpriteRenderer> blockers = new();
     readonly List<float> percents = new();
 
-    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shaders = false)
+    /// <param name="pointerPixels">Edge of the square eraser icon; the brush and the mask stamp follow it.</param>
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f)
     {
         World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
         SingletonScope.Current = World;
+        Services = new GameServices(World, new LevelSequence(), new GameSettings());
+        Events = Services.EventManager;
+        Data = Services.DataManager;
         Events.Init();
-        Data = new DataManager(World.Preferences) { eventManager = Events };
         Data.Init();
         var camera = new GameObject(World, "Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
-        camera.CullingMask = ~(1 << BrushLayer);
+        World.Instantiate(Services.AppManager.eventSystem);
 
-        new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
-        var canvas = Ui.Canvas(World, "GameCanvas", -100);
-        var areaRect = Ui.Stretched(canvas.Transform, "InteractableArea");
-        Ui.Image(areaRect, Color.Clear).RaycastTarget = true;
-        Area = areaRect.GameObject.AddComponent<InteractableArea>();
-
-        var pointerObj = GameObject.CreateTemplate(World, "Pointer");
-        pointerObj.Transform.LocalRotation = pointerRotation;
-        pointerObj.Transform.LocalScale = new Vector3(pointerScale, pointerScale, 1);
-        var pointerSprite = pointerObj.AddComponent<SpriteRenderer>();
-        pointerSprite.Sprite = new Sprite(Solid(pointerPixels, pointerPixels, 255, 0, 255));
-        pointerSprite.SortingOrder = 100;
-        Pointer = pointerObj.AddComponent<ErasingPointer>();
-        Pointer.eventManager = Events;
-        Pointer.interactableArea = Area;
-        pointerObj = World.Instantiate(pointerObj);
-        pointerSprite = pointerObj.GetComponent<SpriteRenderer>()!;
-        Pointer = pointerObj.GetComponent<ErasingPointer>()!;
-
-        var erasingCamera = new GameObject(World, "Erasing Camera").AddComponent<Camera>();
-        erasingCamera.CullingMask = 1 << BrushLayer;
-        erasingCamera.Depth = -1;
-        var brush = new GameObject(World, "Brush") { Layer = BrushLayer }.AddComponent<ParticleEmitter>();
-        brush.Shape = ParticleShape.RoundedSquare;
-        brush.Main.StartSize = pointerPixels * pointerScale / 100f;
-        brush.Main.MaxParticles = 512;
-        brush.PathSpacing = 0.2f;
-        brush.Play();
-        var win = new GameObject(World, "Win").AddComponent<ParticleEmitter>();
-        win.Burst = 20;
-        Checkmark = new GameObject(World, "Checkmark");
-        StepCheckmark = new GameObject(World, "StepCheckmark");
-
-        Logic = new GameObject(World, "ErasingModule").AddComponent<ErasingLogic>();
-        Logic.eventManager = Events;
-        Logic.dataManager = Data;
-        Logic.particleForErasing = brush;
-        Logic.particleForErasingTransform = brush.Transform;
-        Logic.winParticles = win;
-        Logic.checkmark = Checkmark;
-        Logic.stepCheckmark = StepCheckmark;
-        Logic.pointerTransform = pointerObj.Transform;
-        Logic.pointerSpriteRenderer = pointerSprite;
-        Logic.interactableArea = Area;
-        Logic.camForErasing = erasingCamera;
-        if (shaders) ErasingSetup.LoadShaders(Logic, World.Assets);
+        // As the game screen does: built while the module sleeps, then woken and initialised.
+        var module = new GameObject(World, "ErasingModule");
+        module.SetActive(false);
+        var eraser = new EraserLook([new Sprite(Solid(pointerPixels, pointerPixels, 255, 0, 255))], pointerRotation, pointerScale);
+        Logic = ErasingSetup.Build(World, Services, module, eraser);
+        module.SetActive(true);
         Logic.Init();
+        Pointer = Logic.pointerTransform.GameObject.GetComponent<ErasingPointer>()!;
+        Area = Logic.interactableArea;
+        Checkmark = Logic.checkmark!;
+        StepCheckmark = Logic.stepCheckmark!;
 
         StageRoot = new GameObject(World, "Stage");
         DisableWhenErased = new GameObject(World, "Question", StageRoot.Transform);
@@ -101,8 +69,6 @@ public sealed class ErasingScene
         e.OnLevelWon += () => Raised.Add("OnLevelWon");
         e.OnAttemptCanceled += () => Raised.Add("OnAttemptCanceled");
     }
-
-    public const int BrushLayer = 8;
 
     /// <summary>A HUD strip over the playable area (a raycast target on a higher canvas).</summary>
     public void AddHudStrip(float height)

@@ -1,16 +1,16 @@
 using Rubout.Engine.Core;
-using Rubout.Engine.Templates;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
 using Rubout.Platform.Publisher;
 
 namespace Rubout.Tests.Levels;
 
-/// <summary>A headless world with the hub, the data store and a level manager over a sequence of addresses.</summary>
+/// <summary>A headless world with the game's services over a sequence of addresses; the level manager is the one under test.</summary>
 public sealed class LevelHarness
 {
     public readonly World World = new();
-    public readonly EventManager Events = new();
+    public readonly GameServices Services;
+    public readonly EventManager Events;
     public readonly DataManager Data;
     public readonly LevelManager Levels;
     public readonly TovakSdk Sdk = new();
@@ -19,17 +19,18 @@ public sealed class LevelHarness
     public LevelHarness(IEnumerable<string> addresses, string? contentRoot = null)
     {
         if (contentRoot != null) World.Assets.ContentRoot = contentRoot;
-        World.Assets.RegisterLoader(new TemplateLoader(World, StageTemplates.CreateRegistry()));
         var sequence = new LevelSequence();
         sequence.levels.AddRange(addresses.Select(a => new LevelObject(a)));
+        Services = new GameServices(World, sequence, new GameSettings(), Sdk);
+        Events = Services.EventManager;
+        Data = Services.DataManager;
+        Levels = Services.LevelManager;
         Events.Init();
-        Data = new DataManager(World.Preferences) { eventManager = Events, levelSequence = sequence };
-        Levels = new LevelManager { world = World, eventManager = Events, dataManager = Data, serializedLevelSequence = sequence, tovakSdk = Sdk };
     }
 
     public static LevelHarness OfLength(int n) => new(Enumerable.Range(0, n).Select(i => $"stages/s{i}.json"));
 
-    /// <summary>Data.Init and Levels.Init as the wiring does, counting OnLevelLoaded.</summary>
+    /// <summary>Data.Init and Levels.Init, in the start-up's order, counting OnLevelLoaded.</summary>
     public LevelHarness Start()
     {
         Data.Init();

@@ -70,7 +70,7 @@ public class StyleChoiceTests
     public void Remote_settings_come_from_the_stand_in_and_any_non_zero_promo_is_on()
     {
         Assert.True(services.ConfigManager.IsZentoPromoEnabled);
-        Assert.False(new ConfigManager { sdk = new TovakSdk() }.IsZentoPromoEnabled);
+        Assert.False(new GameServices(new World(), new Rubout.Game.Levels.LevelSequence(), new GameSettings()).ConfigManager.IsZentoPromoEnabled);
     }
 
     [Fact]
