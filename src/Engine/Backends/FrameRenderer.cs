@@ -34,6 +34,7 @@ public sealed class FrameRenderer
             var camera = cameras[c];
             var target = camera.TargetTexture;
             Raylib.BeginTextureMode(target == null ? GameTarget : RaylibGraphics.Handle(target));
+            context.Begin();
             context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
             if (camera.ClearsTarget || (target == null && !gameCleared))
                 Raylib.ClearBackground(RaylibDrawContext.ToRaylib(camera.BackgroundColor));
@@ -48,11 +49,26 @@ public sealed class FrameRenderer
             Raylib.EndTextureMode();
         }
         Raylib.BeginTextureMode(GameTarget);
+        context.Begin();
         if (!gameCleared) Raylib.ClearBackground(RaylibDrawContext.ToRaylib(Rendering.Color.Black));
         context.TargetSize = new Vector2(world.ScreenWidth, world.ScreenHeight);
         var overlays = rendering.Overlays;
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
         context.End();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies the game target into <paramref name="viewport"/> of the window, black around it.
+    /// The copy replaces what is there: the target's alpha never darkens what the window shows.
+    /// </summary>
+    public void Present(RectangleF viewport)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        RaylibGraphics.ApplyBlend(MaterialBlend.Replace);
+        var size = new Vector2(GameTarget.Texture.Width, GameTarget.Texture.Height);
+        Raylib.DrawTexturePro(GameTarget.Texture, new Rectangle(0, 0, size.X, -size.Y),
+            new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RaylibGraphics.BeginStraightAlpha();
     }
 }

@@ -35,6 +35,7 @@ public sealed class RaylibDrawContext : IDrawContext
     public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
     {
         Use(material);
+        if (material != null) tint = tint.WithAlpha(tint.A * material.Opacity);
         var tex = graphics.TextureOf(source);
         var src = new Rectangle(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
         if (source is RenderTarget) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
@@ -81,11 +82,18 @@ public sealed class RaylibDrawContext : IDrawContext
         RaylibGraphics.ApplyBlend(material.BlendMode);
     }
 
+    /// <summary>Starts drawing into the current target with the default blend.</summary>
+    public void Begin()
+    {
+        End();
+        RaylibGraphics.BeginStraightAlpha();
+    }
+
     /// <summary>Flushes and returns to default drawing.</summary>
     public void End()
     {
         if (current == null) return;
-        Raylib.EndBlendMode();
+        RaylibGraphics.BeginStraightAlpha();
         if (shaderActive) Raylib.EndShaderMode();
         shaderActive = false;
         current = null;

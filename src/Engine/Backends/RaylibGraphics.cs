@@ -139,21 +139,31 @@ public sealed class RaylibGraphics : IGraphicsDevice
         return loc;
     }
 
+    const int GlOne = 1, GlZero = 0, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlAdd = 0x8006, GlMax = 0x8008;
+
+    /// <summary>
+    /// The blend every ordinary draw uses: colour blended by the source's alpha, alpha composited
+    /// "over" (one, one minus source alpha). raylib's own alpha mode blends alpha like colour,
+    /// which leaves an opaque texel under a half-transparent draw at 0.75 alpha; the game target
+    /// then shows darker than the art wherever it is not drawn opaque.
+    /// </summary>
+    public static void BeginStraightAlpha() => Blend(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlAdd);
+
     public static void ApplyBlend(MaterialBlend blend)
     {
         switch (blend)
         {
-            case MaterialBlend.Additive: Raylib.BeginBlendMode(BlendMode.Additive); break;
-            case MaterialBlend.Max:
-                Rlgl.SetBlendFactors(1, 1, 0x8008); // GL_MAX
-                Raylib.BeginBlendMode(BlendMode.Custom);
-                break;
-            case MaterialBlend.Replace:
-                Rlgl.SetBlendFactors(1, 0, 0x8006); // ONE, ZERO, ADD
-                Raylib.BeginBlendMode(BlendMode.Custom);
-                break;
-            default: Raylib.BeginBlendMode(BlendMode.Alpha); break;
+            case MaterialBlend.Additive: Blend(GlSrcAlpha, GlOne, GlOne, GlOneMinusSrcAlpha, GlAdd); break;
+            case MaterialBlend.Max: Blend(GlOne, GlOne, GlOne, GlOne, GlMax); break;
+            case MaterialBlend.Replace: Blend(GlOne, GlZero, GlOne, GlZero, GlAdd); break;
+            default: BeginStraightAlpha(); break;
         }
+    }
+
+    static void Blend(int srcRgb, int dstRgb, int srcAlpha, int dstAlpha, int equation)
+    {
+        Rlgl.SetBlendFactorsSeparate(srcRgb, dstRgb, srcAlpha, dstAlpha, equation, equation);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     public void Blit(object? source, RenderTarget destination, Material material)
@@ -177,7 +187,7 @@ public sealed class RaylibGraphics : IGraphicsDevice
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, srcH), new Rectangle(0, 0, w, h), Vector2.Zero, 0, RlColor.White);
         }
         else Raylib.DrawRectangle(0, 0, w, h, RlColor.White);
-        Raylib.EndBlendMode();
+        BeginStraightAlpha();
         if (shader != null) Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }

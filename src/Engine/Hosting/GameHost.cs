@@ -56,7 +56,9 @@ public static class GameHost
     static int RunWindow(HostOptions options, DataDirectory data, Action<World> boot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the game draws into a plain texture and copies one axis-aligned quad to the
+        // window, so MSAA would only cost (much, under a software renderer) and change nothing.
+        var flags = ConfigFlags.ResizableWindow;
         if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -82,10 +84,7 @@ public static class GameHost
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunFrame(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            var v = letterbox.Viewport;
-            Raylib.DrawTexturePro(gameTarget.Texture, new Rectangle(0, 0, options.Width, -options.Height),
-                new Rectangle(v.X, v.Y, v.Width, v.Height), System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+            renderer.Present(letterbox.Viewport);
             Raylib.EndDrawing();
         }
         world.Preferences.WriteIfDirty();

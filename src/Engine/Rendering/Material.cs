@@ -29,6 +29,12 @@ public sealed class Material
         BlendMode = source.BlendMode;
     }
 
+    /// <summary>
+    /// "_Color": the material's colour. Its alpha scales the opacity of everything drawn with the
+    /// material (a light pulses by animating it); the colour channels are left to the shader.
+    /// </summary>
+    public static readonly int ColorId = ShaderProgram.PropertyToId("_Color");
+
     public string Name { get; }
     public ShaderProgram? Shader { get; }
     public MaterialBlend BlendMode { get; set; } = MaterialBlend.Alpha;
@@ -52,6 +58,9 @@ public sealed class Material
     public void SetVector(string name, Vector4 value) => SetVector(ShaderProgram.PropertyToId(name), value);
     public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
     public Vector4 GetVector(string name) => GetVector(ShaderProgram.PropertyToId(name));
+
+    /// <summary>How much this material scales the opacity of what it draws: the alpha of "_Color", 1 without one.</summary>
+    public float Opacity => vectors.TryGetValue(ColorId, out var c) ? c.W : 1f;
 
     public void SetTexture(string name, Texture texture) => textures[ShaderProgram.PropertyToId(name)] = texture;
     public void SetTexture(string name, RenderTarget target) => textures[ShaderProgram.PropertyToId(name)] = target;
