@@ -36,8 +36,10 @@ public sealed class FrameRenderer
             Raylib.BeginTextureMode(target == null ? GameTarget : RaylibGraphics.Handle(target));
             context.Begin();
             context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
-            if (camera.ClearsTarget || (target == null && !gameCleared))
+            if (camera.ClearsTarget && camera.ClearsDrawnOnly && target != null) ClearDrawn(camera);
+            else if (camera.ClearsTarget || (target == null && !gameCleared))
                 Raylib.ClearBackground(RaylibDrawContext.ToRaylib(camera.BackgroundColor));
+            context.Drawn = default;
             if (target == null) gameCleared = true;
             var renderers = rendering.Renderers;
             for (var i = 0; i < renderers.Count; i++)
@@ -47,6 +49,7 @@ public sealed class FrameRenderer
             }
             context.End();
             Raylib.EndTextureMode();
+            camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
         }
         Raylib.BeginTextureMode(GameTarget);
         context.Begin();
@@ -56,6 +59,15 @@ public sealed class FrameRenderer
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
         context.End();
         Raylib.EndTextureMode();
+    }
+
+    static void ClearDrawn(Camera camera)
+    {
+        var r = camera.DrawnRect;
+        if (r.IsEmpty) return;
+        RaylibGraphics.ApplyBlend(MaterialBlend.Replace);
+        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), RaylibDrawContext.ToRaylib(camera.BackgroundColor));
+        RaylibGraphics.BeginStraightAlpha();
     }
 
     /// <summary>

@@ -32,6 +32,9 @@ public sealed class RaylibDrawContext : IDrawContext
     public RaylibGraphics Graphics => graphics;
     public Vector2 TargetSize { get; set; }
 
+    /// <summary>The box around everything drawn since it was last reset (target pixels).</summary>
+    public RectangleF Drawn { get; set; }
+
     public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
     {
         Use(material);
@@ -40,12 +43,30 @@ public sealed class RaylibDrawContext : IDrawContext
         var src = new Rectangle(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
         if (source is RenderTarget) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, ToRaylib(tint));
+        Drawn = Drawn.Union(Turned(dest, origin, rotation));
+    }
+
+    /// <summary>The axis-aligned box of <paramref name="dest"/> turned by <paramref name="rotation"/> degrees about its origin point.</summary>
+    static RectangleF Turned(RectangleF dest, Vector2 origin, float rotation)
+    {
+        if (rotation == 0) return dest with { X = dest.X - origin.X, Y = dest.Y - origin.Y };
+        var (s, c) = MathF.SinCos(rotation * MathF.PI / 180f);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var k = 0; k < 4; k++)
+        {
+            var x = (k & 1) * dest.Width - origin.X;
+            var y = (k >> 1) * dest.Height - origin.Y;
+            var (rx, ry) = (x * c - y * s, x * s + y * c);
+            x0 = MathF.Min(x0, rx); y0 = MathF.Min(y0, ry); x1 = MathF.Max(x1, rx); y1 = MathF.Max(y1, ry);
+        }
+        return new RectangleF(dest.X + x0, dest.Y + y0, x1 - x0, y1 - y0);
     }
 
     public void FillRectangle(RectangleF rect, Rendering.Color color)
     {
         Use(null);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
+        Drawn = Drawn.Union(rect);
     }
 
     public void FillRoundedRectangle(RectangleF rect, float radius, Rendering.Color color)

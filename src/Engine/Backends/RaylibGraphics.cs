@@ -166,9 +166,10 @@ public sealed class RaylibGraphics : IGraphicsDevice
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void Blit(object? source, RenderTarget destination, Material material)
+    public void Blit(object? source, RenderTarget destination, Material material, RectangleF? region = null)
     {
         var rt = Handle(destination);
+        var r = region ?? new RectangleF(0, 0, destination.Width, destination.Height);
         Raylib.BeginTextureMode(rt);
         var shader = ShaderFor(material);
         if (shader is { } s)
@@ -177,16 +178,17 @@ public sealed class RaylibGraphics : IGraphicsDevice
             Bind(s, material);
         }
         ApplyBlend(material.BlendMode);
-        var w = destination.Width;
-        var h = destination.Height;
+        var dest = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (source != null)
         {
             var tex = TextureOf(source);
             // Render targets are stored bottom-up: flip them when drawing them back.
-            var srcH = source is RenderTarget ? -tex.Height : tex.Height;
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, srcH), new Rectangle(0, 0, w, h), Vector2.Zero, 0, RlColor.White);
+            var src = source is RenderTarget
+                ? new Rectangle(r.X * tex.Width / destination.Width, (destination.Height - r.YMax) * tex.Height / destination.Height, r.Width * tex.Width / destination.Width, -r.Height * tex.Height / destination.Height)
+                : new Rectangle(r.X * tex.Width / destination.Width, r.Y * tex.Height / destination.Height, r.Width * tex.Width / destination.Width, r.Height * tex.Height / destination.Height);
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, RlColor.White);
         }
-        else Raylib.DrawRectangle(0, 0, w, h, RlColor.White);
+        else Raylib.DrawRectangleRec(dest, RlColor.White);
         BeginStraightAlpha();
         if (shader != null) Raylib.EndShaderMode();
         Raylib.EndTextureMode();

@@ -26,6 +26,16 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = Color.Black;
     public bool ClearsTarget { get; set; } = true;
 
+    /// <summary>
+    /// With <see cref="ClearsTarget"/>: clear only <see cref="DrawnRect"/> of the previous frame
+    /// (nothing when nothing was drawn) instead of the whole target. For a camera that draws a
+    /// little into a big target of its own, such as a brush.
+    /// </summary>
+    public bool ClearsDrawnOnly { get; set; }
+
+    /// <summary>Pixels of the target that this camera's last render drew on (empty when it drew nothing).</summary>
+    public RectangleF DrawnRect { get; internal set; }
+
     /// <summary>Bit i set: objects on layer i are drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 

@@ -11,7 +11,7 @@ public sealed class HeadlessGraphics : IGraphicsDevice
 
     public void Upload(Texture texture) { }
 
-    public void Blit(object? source, RenderTarget destination, Material material) { }
+    public void Blit(object? source, RenderTarget destination, Material material, RectangleF? region = null) { }
 
     public Texture ReadableCopy(Texture source)
     {

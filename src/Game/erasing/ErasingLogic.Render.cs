@@ -27,6 +27,9 @@ public sealed partial class ErasingLogic
     RenderTarget? _mainRenderTexture;
     RenderTarget? _pointerRenderTexture;
     (int Width, int Height) renderTextureSize;
+    // Pixels that may be painted in either image since the last clear: the clears and the fold
+    // touch only these, and nothing at all while nothing is painted.
+    RectangleF _painted;
 
     internal RenderTarget? MainRenderTexture => _mainRenderTexture;
     internal RenderTarget? PointerRenderTexture => _pointerRenderTexture;
@@ -39,7 +42,13 @@ public sealed partial class ErasingLogic
         var (w, h) = renderTextureSize;
         _mainRenderTexture = World.Graphics.CreateRenderTarget(w, h, TextureFormat.R8, "erasing brush");
         _pointerRenderTexture = World.Graphics.CreateRenderTarget(_mainRenderTexture.Width, _mainRenderTexture.Height, _mainRenderTexture.Format, "erasing accumulated");
+        _painted = WholeTarget; // new targets hold whatever the GPU left there
     }
+
+    RectangleF WholeTarget => new(0, 0, renderTextureSize.Width, renderTextureSize.Height);
+
+    /// <summary>Where the erasing camera drew the brush in the last frame.</summary>
+    RectangleF BrushDrawn => camForErasing != null ? camForErasing.DrawnRect : WholeTarget;
 
     void SetMaterailMainTexture()
     {
@@ -56,15 +65,20 @@ public sealed partial class ErasingLogic
 
     void ReleaseRenderTextures()
     {
+        var region = _painted.Union(BrushDrawn);
+        if (region.IsEmpty) return;
         // A plain rectangle through the black material: neither target is read while it is written.
-        if (_pointerRenderTexture != null) World.Graphics.Blit(null, _pointerRenderTexture, blackMaterial);
-        if (_mainRenderTexture != null) World.Graphics.Blit(null, _mainRenderTexture, blackMaterial);
+        if (_pointerRenderTexture != null) World.Graphics.Blit(null, _pointerRenderTexture, blackMaterial, region);
+        if (_mainRenderTexture != null) World.Graphics.Blit(null, _mainRenderTexture, blackMaterial, region);
+        _painted = default;
     }
 
     void AfterFrameStep()
     {
-        if (_mainRenderTexture != null && _pointerRenderTexture != null)
-            World.Graphics.Blit(_mainRenderTexture, _pointerRenderTexture, materialForCopy);
+        var drawn = BrushDrawn;
+        if (drawn.IsEmpty || _mainRenderTexture == null || _pointerRenderTexture == null) return;
+        World.Graphics.Blit(_mainRenderTexture, _pointerRenderTexture, materialForCopy, drawn);
+        _painted = _painted.Union(drawn);
     }
 
     void SetDefaultMat()

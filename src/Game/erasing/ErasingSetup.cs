@@ -42,6 +42,7 @@ public static class ErasingSetup
         var erasingCamera = new GameObject(world, "Erasing Camera", root).AddComponent<Camera>();
         erasingCamera.CullingMask = 1 << BrushLayer;
         erasingCamera.BackgroundColor = Color.Black;
+        erasingCamera.ClearsDrawnOnly = true; // the brush covers a few dozen pixels of a screen-sized image
         erasingCamera.Depth = -1;
         erasingCamera.Transform.LocalPosition = mainCamera.Transform.LocalPosition;
 

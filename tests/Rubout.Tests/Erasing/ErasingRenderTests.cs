@@ -125,6 +125,30 @@ public class ErasingRenderTests
         Assert.True(allocating <= 2, $"{allocating} of 600 drawn frames of rubbing allocated, {bytes} bytes");
     }, pointerPixels: 60);
 
+    [DisplayFact]
+    public void Brush_image_holds_only_the_brush_of_this_frame_and_idle_frames_paint_nothing() => InWindow((scene, graphics, gameTarget) =>
+    {
+        scene.AddTarget(Vector2.Zero, Solid(400, 400, 255, 0, 0));
+        scene.Start();
+        var camera = scene.Logic.camForErasing!;
+        scene.PressAt(new Vector2(-1.5f, 1.5f));
+        scene.MoveTo(new Vector2(-1.5f, 1.5f), 3);
+        scene.MoveTo(new Vector2(1.5f, -1.5f), 40); // settled far from the start
+
+        var brush = graphics.ReadPixels(scene.Logic.MainRenderTexture!);
+        Assert.True(brush[Index(1.5f, -1.5f)] > 200, "the brush where the eraser is now");
+        Assert.Equal(0, brush[Index(-1.5f, 1.5f)]); // where it was frames ago: cleared by the camera
+        var drawn = camera.DrawnRect;
+        Assert.True(drawn.Contains(ToScreen(new Vector2(1.5f, -1.5f))) && drawn.Width < 120 && drawn.Height < 120, $"drawn {drawn}");
+        Assert.True(graphics.ReadPixels(scene.Logic.PointerRenderTexture!)[Index(-1.5f, 1.5f)] > 200, "the start stays folded in");
+
+        scene.Release();
+        scene.Frames(2);
+        Assert.True(camera.DrawnRect.IsEmpty, $"an idle frame drew {camera.DrawnRect}");
+        Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.MainRenderTexture!), b => b != 0);
+        Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.PointerRenderTexture!), b => b != 0);
+    }, pointerPixels: 60);
+
     static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255);
 
     static int Index(float worldX, float worldY)
