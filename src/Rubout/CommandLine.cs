@@ -22,9 +22,12 @@ public static class CommandLine
         var stage = new Option<string>("--stage") { Description = "Play this stage file, reloading it when it changes.", HelpName = "FILE" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the game play itself for N won stages, then quit.", HelpName = "N" };
         var validate = new Option<bool>("--validate-content") { Description = "Check every shipped stage and exit." };
+        var channel = new Option<string>("--channel") { Description = "Store channel name for this run, for example vivo or oppo.", HelpName = "NAME" };
+        var testBuild = new Option<bool>("--test-build") { Description = "Run as the channel's test build (test controls on)." };
+        var review = new Option<bool>("--review") { Description = "Run in the store's review mode (adverts always ready)." };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review,
         };
 
         // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
@@ -39,6 +42,8 @@ public static class CommandLine
         if (!TryPositive(result.GetValue(frames), long.MaxValue, out var f)) return Fail(NotPositive("--frames", result.GetValue(frames)), root, error);
         if (!TryPositive(result.GetValue(autoplay), int.MaxValue, out var a)) return Fail(NotPositive("--autoplay", result.GetValue(autoplay)), root, error);
         var overrides = result.GetValue(set) ?? [];
+        var channelName = result.GetValue(channel);
+        if (channelName != null && (channelName.Length == 0 || channelName.Any(char.IsControl))) return Fail($"--channel expects a channel name, not '{channelName}'", root, error);
         foreach (var o in overrides)
             if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{o}'", root, error);
 
@@ -54,6 +59,9 @@ public static class CommandLine
             StageFile = result.GetValue(stage),
             Autoplay = (int?)a,
             ValidateContent = result.GetValue(validate),
+            Channel = channelName,
+            TestBuild = result.GetValue(testBuild),
+            Review = result.GetValue(review),
         }, 0);
     }
 

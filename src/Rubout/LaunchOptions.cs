@@ -13,4 +13,7 @@ public sealed record LaunchOptions
     public string? StageFile { get; init; }
     public int? Autoplay { get; init; }
     public bool ValidateContent { get; init; }
+    public string? Channel { get; init; }
+    public bool TestBuild { get; init; }
+    public bool Review { get; init; }
 }

@@ -106,7 +106,13 @@ public static class Program
         try
         {
             var values = SettingsLoader.Load(ShippedSettings, Path.Combine(dataPath, "settings.json"), options.SettingsFile, options.SettingOverrides);
-            return GameSettings.From(values, language);
+            var settings = GameSettings.From(values, language, options.Channel);
+            return settings with
+            {
+                ChannelTestBuild = settings.ChannelTestBuild || options.TestBuild,
+                ChannelReview = settings.ChannelReview || options.Review,
+                OpensPages = !options.Headless && options.Autoplay == null && options.Frames == null,
+            };
         }
         catch (SettingsException e)
         {

@@ -79,6 +79,14 @@ public sealed class Transform
         GameObject.OnParentChanged(wasActive, previousScene);
     }
 
+    /// <summary>Moves this transform to the front of its parent's children: interface trees draw it first, beneath its siblings.</summary>
+    public void SetAsFirstSibling()
+    {
+        if (parent == null || parent.children[0] == this) return;
+        parent.children.Remove(this);
+        parent.children.Insert(0, this);
+    }
+
     public Transform? Find(string path)
     {
         var current = this;

@@ -17,6 +17,7 @@ public static class GameBoot
         world.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, (w, _) => BuildLoading(w, services)));
         world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
         TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);
+        services.ChannelSdk.Start(world);
         world.Scenes.LoadNow(GameScenes.Loading);
         return services;
     }

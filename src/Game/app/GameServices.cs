@@ -3,6 +3,8 @@ using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
 using Rubout.Game.UI;
+using Rubout.Platform.Channel;
+using Rubout.Platform.Pages;
 using Rubout.Platform.Publisher;
 
 namespace Rubout.Game.App;
@@ -29,6 +31,8 @@ public sealed class GameServices
         };
         Sdk.SetAppSecret(settings.AppSecret);
         world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
+        Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
+        ChannelSdk = new ChannelSdk(settings.Channel, Pages);
         TextStyles = new TextStyles(world, Sdk.Localization);
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
@@ -48,6 +52,8 @@ public sealed class GameServices
     public World World { get; }
     public GameSettings Settings { get; }
     public TovakSdk Sdk { get; }
+    public PageOpener Pages { get; }
+    public ChannelSdk ChannelSdk { get; }
     public EventManager EventManager { get; }
     public DataManager DataManager { get; }
     public TextStyles TextStyles { get; }

@@ -1,4 +1,5 @@
 using System.Text;
+using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Settings;
 
@@ -25,11 +26,26 @@ public sealed record GameSettings
     /// <summary>The language of this run (--lang); null keeps the SDK configuration's own.</summary>
     public TovakLanguage? Language { get; init; }
 
+    /// <summary>The channel SDK stand-in's behaviour (channel.*; --channel sets the name).</summary>
+    public ChannelSettings Channel { get; init; } = new();
+
+    /// <summary>The channel build's switches: test controls, review mode, English level descriptions.</summary>
+    public bool ChannelTestBuild { get; init; }
+    public bool ChannelReview { get; init; }
+    public bool ChannelEnglish { get; init; }
+
+    /// <summary>Pages open in the system browser; false (headless, autoplay, --frames runs, tests) records them instead.</summary>
+    public bool OpensPages { get; init; }
+
     /// <summary>Every layered setting, for keys without a property of their own.</summary>
     public SettingsValues? Values { get; init; }
 
-    public static GameSettings From(SettingsValues values, TovakLanguage? language) => new()
+    public static GameSettings From(SettingsValues values, TovakLanguage? language, string? channelName = null) => new()
     {
+        Channel = ChannelSettings.From(values, channelName),
+        ChannelTestBuild = values.GetBool("channel.build.test"),
+        ChannelReview = values.GetBool("channel.build.review"),
+        ChannelEnglish = values.GetBool("channel.build.english"),
         AttributionKey = values.GetString("publisher.attribution_key"),
         AppSecret = values.GetString("publisher.app_secret"),
         SdkInitSeconds = values.GetFloat("publisher.init_seconds"),
@@ -43,7 +59,7 @@ public sealed record GameSettings
     bool PrintMembers(StringBuilder builder)
     {
         builder.Append($"AttributionKey = {(AttributionKey.Length > 0 ? "(set)" : "(empty)")}, AppSecret = {(AppSecret.Length > 0 ? "(set)" : "(empty)")}, ");
-        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}");
+        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}, Channel = {Channel.Name}");
         return true;
     }
 }
