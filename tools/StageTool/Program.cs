@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Rubout.StageTool.Model;
+using Rubout.StageTool.Sheet;
 using Rubout.StageTool.Stages;
 
 namespace Rubout.StageTool;
@@ -10,7 +11,8 @@ namespace Rubout.StageTool;
 /// Draws every stage and writes the content the game ships: content/stages/&lt;id&gt;/ (stage.json and
 /// its PNGs), the level anchor, content/levels.json and the stage texts in content/lang/*/stages.json.
 /// Same code, same bytes: nothing depends on the clock, the machine or dictionary order.
-/// Usage: stagetool [CONTENT_DIR] (default: the repository's content/).
+/// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after). Without arguments it writes the repository's content/
+/// and the contact sheet docs/stages.png.
 /// </summary>
 public static class Program
 {
@@ -24,12 +26,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var content = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "content");
+        var positional = args.TakeWhile(a => !a.StartsWith("--")).ToArray();
+        var sheetAt = Array.IndexOf(args, "--sheet");
+        var content = positional.Length > 0 ? positional[0] : Path.Combine(FindRepository(), "content");
+        var sheet = sheetAt >= 0 && sheetAt + 1 < args.Length ? args[sheetAt + 1]
+            : positional.Length == 0 ? Path.Combine(FindRepository(), "docs", "stages.png") : null;
+        var scenes = new List<(string, StageScene)>();
         foreach (var stage in stages)
         {
             var builder = new StageBuilder(stage.Id);
             stage.Build(builder);
-            builder.Save(Path.Combine(content, "stages", stage.Id));
+            var folder = Path.Combine(content, "stages", stage.Id);
+            builder.Save(folder);
+            scenes.Add((stage.Id, new StageScene(builder.Root, folder)));
             Console.WriteLine($"stage {stage.Id}");
         }
         WriteAnchor(content);
@@ -46,6 +55,13 @@ public static class Program
         WriteTexts(content, "zh-Hans", sequence, s => s.Caption.Zh, s => s.Description.Zh,
             ("tip.stage_not_loaded", "这一关没能载入，直接进入下一关！"),
             ("tip.no_stage_loaded", "关卡都无法载入，请重新安装游戏。"));
+        var picturesAt = Array.IndexOf(args, "--pictures");
+        if (picturesAt >= 0 && picturesAt + 1 < args.Length) ContactSheet.WritePictures(scenes, args[picturesAt + 1]);
+        if (sheet != null)
+        {
+            File.WriteAllBytes(sheet, ContactSheet.Draw(scenes));
+            Console.WriteLine($"contact sheet written to {sheet}");
+        }
         Console.WriteLine($"{stages.Length} stages, {sequence.Length} levels written to {content}");
         return 0;
     }

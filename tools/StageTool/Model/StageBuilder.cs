@@ -42,13 +42,27 @@ public sealed class StageBuilder
         var keep = new HashSet<string>(images.Select(i => i.File)) { "stage.json" };
         foreach (var old in Directory.GetFiles(folder))
             if (!keep.Contains(Path.GetFileName(old))) File.Delete(old);
-        foreach (var (file, box, draw, fills) in images) File.WriteAllBytes(Path.Combine(folder, file), Render(box, draw, fills ? null : $"{Id}/{file}"));
-        File.WriteAllBytes(Path.Combine(folder, "stage.json"), StageWriter.Write(Root));
+        var masks = new Dictionary<string, MaskCells>();
+        foreach (var (file, box, draw, fills) in images)
+        {
+            using var bitmap = Render(box, draw, fills ? null : $"{Id}/{file}");
+            masks[file] = MaskCells.Of(bitmap);
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(folder, file), data.ToArray());
+        }
+        File.WriteAllBytes(Path.Combine(folder, "stage.json"), StageWriter.Write(Root, value => value is OpaqueShare share ? share.Percent(masks[share.Target.Sprite!.Image]) : value));
     }
 
-    static byte[] Render(Box box, Action<SKCanvas> draw, string? name)
+    /// <summary>Draws one sprite's picture into a bitmap of its box; the caller owns the bitmap.</summary>
+    public SKBitmap RenderImage(string file)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(box.W, box.H, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var (_, box, draw, _) = images.First(i => i.File == file);
+        return Render(box, draw, null);
+    }
+
+    static SKBitmap Render(Box box, Action<SKCanvas> draw, string? name)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(box.W, box.H, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -56,8 +70,7 @@ public sealed class StageBuilder
             draw(canvas);
         }
         if (name != null && box != Box.Scene && ClippedEdges(bitmap) is { Length: > 0 } edges) Console.WriteLine($"warning: {name}: the drawing is cut off at the {edges} edge");
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        return bitmap;
     }
 
     // A sprite whose drawing touches its box's edge with solid pixels was probably cut off.

@@ -6,8 +6,9 @@ namespace Rubout.StageTool.Model;
 /// <summary>Writes a stage tree as a template file. Output depends only on the tree: same tree, same bytes.</summary>
 public static class StageWriter
 {
-    public static byte[] Write(Node root)
+    public static byte[] Write(Node root, Func<object?, object?>? resolve = null)
     {
+        StageWriter.resolve = resolve ?? (v => v);
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
@@ -20,6 +21,8 @@ public static class StageWriter
         stream.WriteByte((byte)'\n');
         return stream.ToArray();
     }
+
+    [ThreadStatic] static Func<object?, object?>? resolve;
 
     static void WriteNode(Utf8JsonWriter w, Node node)
     {
@@ -75,6 +78,7 @@ public static class StageWriter
 
     static void Value(Utf8JsonWriter w, object? value)
     {
+        if (resolve != null) value = resolve(value);
         switch (value)
         {
             case null: w.WriteNullValue(); break;

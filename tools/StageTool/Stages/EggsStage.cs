@@ -30,12 +30,9 @@ public sealed class EggsStage : StageDef
             for (var i = 0; i < 10; i++) Tuft(c, 30 + i * 55, 470 + (i * 137) % 460, 1f);
             for (var i = 0; i < 6; i++) Flower(c, 60 + (i * 173) % 440, 480 + (i * 211) % 420, 0.9f, i % 2 == 0 ? P.Lilac : P.White);
         });
-        var basket = b.Sprite(b.Root, "Basket", Box.Around(400, 820, 150, 120), 4, c =>
-        {
-            StrokePath(c, "M -46 0 Q 0 -70 46 0", P.WoodDark, 8, 400, 820);
-            Path(c, "M -60 0 L 60 0 L 46 46 L -46 46 Z", P.Wood, 400, 820);
-            for (var i = 0; i < 3; i++) Line(c, 346 + i * 4, 834 + i * 12, 454 - i * 4, 834 + i * 12, 3, P.WoodDark);
-        });
+        // The basket waits empty; after the win it holds the three eggs.
+        var basket = b.Sprite(b.Root, "Basket", Box.Around(400, 820, 150, 120), 4, c => Basket(c, 400, 820, false));
+        var full = b.Sprite(b.Root, "BasketFull", Box.Around(400, 815, 150, 130), 4, c => Basket(c, 400, 820, true), active: false);
         var eggs = b.Group(b.Root, "Eggs");
         var targets = b.Group(b.Root, "Targets");
         var found = new List<Node>();
@@ -43,12 +40,23 @@ public sealed class EggsStage : StageDef
         {
             var (x, y, color, band) = spots[i];
             var seed = i;
-            b.Sprite(eggs, $"Egg{i + 1}", Box.Around(x, y, 80, 90), 2, c => Egg(c, x, y, 1.05f, color, band));
-            var leaves = b.Sprite(targets, $"Leaves{i + 1}", Box.Around(x, y + 6, 170, 130), 10, c => Leaves(c, x, y + 6, seed));
-            b.Sprite(leaves, "Found", Box.Around(x, y, 170, 170), 14, c => Found(c, x, y, 66), active: false);
+            b.Sprite(eggs, $"Egg{i + 1}", Box.Around(x, y - 14, 80, 90), 2, c => Egg(c, x, y - 14, 1.0f, color, band));
+            // The pile's box reaches below it, so the step check mark lands under the egg, not on it.
+            var leaves = b.Sprite(targets, $"Leaves{i + 1}", Box.Around(x, y + 40, 170, 200), 10, c => Leaves(c, x, y + 6, seed));
+            Parts.Custom(leaves, reveal: Parts.MostOf);
+            b.Sprite(leaves, "Found", Box.Around(x, y - 14, 170, 170), 14, c => Found(c, x, y - 14, 62), active: false);
             found.Add(leaves);
         }
-        Parts.Stage(b, found.ToArray(), basket, levelText: "eggs");
+        Parts.Stage(b, found.ToArray(), basket, enableOnFinish: full, levelText: "eggs");
+    }
+
+    static void Basket(SkiaSharp.SKCanvas c, float x, float y, bool full)
+    {
+        StrokePath(c, "M -46 0 Q 0 -70 46 0", P.WoodDark, 8, x, y);
+        if (full)
+            for (var i = 0; i < spots.Length; i++) Egg(c, x - 32 + i * 32, y - 8 - (i % 2) * 8, 0.6f, spots[i].Color, spots[i].Band);
+        Path(c, "M -60 0 L 60 0 L 46 46 L -46 46 Z", P.Wood, x, y);
+        for (var i = 0; i < 3; i++) Line(c, x - 54 + i * 4, y + 14 + i * 12, x + 54 - i * 4, y + 14 + i * 12, 3, P.WoodDark);
     }
 
     static void Leaves(SkiaSharp.SKCanvas c, float cx, float cy, int seed)

@@ -41,13 +41,20 @@ public sealed class FogStage : StageDef
             Cloud(c, 360, 420, 1.4f, "#e6e9f1", "#d5dae5", "#f6f7fb");
             Cloud(c, 400, 520, 1.2f, "#eef0f6", "#dfe3ec", "#ffffff");
         });
-        Parts.Custom(fog, percent: 0.6f);
+        Parts.Custom(fog, reveal: 0.75f);
         b.Sprite(fog, "Found", Box.Around(410, 340, 200, 200), 14, c =>
         {
             using var glow = Fill("#fff3a860");
             Polygon(c, "#fff3a870", (410, 340), (240, 280), (240, 400));
             Found(c, 410, 340, 70);
         }, active: false);
-        Parts.Stage(b, [fog], boat, levelText: "fog");
+        // The last wisp over the water lifts with the fog bank.
+        var wisp = b.Sprite(b.Root, "Wisp", Box.Around(170, 560, 260, 80), 6, c =>
+        {
+            Oval(c, 150, 566, 110, 16, "#ffffffb0");
+            Oval(c, 210, 552, 70, 14, "#ffffffc8");
+        });
+        Parts.Animate(wisp, "xPos", 0.3f, 7f);
+        Parts.Stage(b, [fog], wisp, levelText: "fog");
     }
 }

@@ -29,9 +29,12 @@ public sealed class MouseStage : StageDef
             Rect(c, 280, 640, 220, 130, 10, P.WoodLight);
             Circle(c, 150, 705, 9, P.WoodDark);
             Circle(c, 390, 705, 9, P.WoodDark);
-            Path(c, "M 330 560 L 360 470 L 420 470 L 450 560 Z", P.Teal);
-            Rect(c, 382, 430, 16, 40, 6, P.Ink);
-            Oval(c, 390, 560, 60, 8, "#00000020");
+            // A milk bottle: plainly too narrow to hide anyone.
+            Oval(c, 410, 560, 34, 6, "#00000020");
+            Rect(c, 386, 470, 48, 90, 14, P.White);
+            Rect(c, 396, 440, 28, 40, 8, P.White);
+            Rect(c, 394, 432, 32, 12, 4, P.Blue);
+            Rect(c, 386, 500, 48, 30, 0, "#bfe3f7");
             // A wall clock, a shelf with jars and a pot of herbs keep the kitchen cosy.
             Circle(c, 420, 130, 52, P.White);
             Circle(c, 420, 130, 44, "#fff8ec");
@@ -42,18 +45,21 @@ public sealed class MouseStage : StageDef
             }
             Line(c, 420, 130, 420, 102, 5, P.Ink);
             Line(c, 420, 130, 442, 140, 4, P.Ink);
-            Rect(c, 300, 300, 210, 14, 6, P.WoodDark);
-            Rect(c, 318, 244, 46, 56, 10, "#f6d2b5");
-            Rect(c, 318, 244, 46, 16, 6, P.Coral);
-            Rect(c, 380, 226, 50, 74, 10, "#cfe8d8");
-            Rect(c, 380, 226, 50, 18, 6, P.Teal);
-            Rect(c, 446, 252, 44, 48, 10, "#fbe6a8");
-            Rect(c, 446, 252, 44, 14, 6, P.Gold);
+            Rect(c, 350, 300, 180, 14, 6, P.WoodDark);
+            Rect(c, 360, 244, 44, 56, 10, "#f6d2b5");
+            Rect(c, 360, 244, 44, 16, 6, P.Coral);
+            Rect(c, 414, 226, 46, 74, 10, "#cfe8d8");
+            Rect(c, 414, 226, 46, 18, 6, P.Teal);
+            Rect(c, 470, 252, 44, 48, 10, "#fbe6a8");
+            Rect(c, 470, 252, 44, 14, 6, P.Gold);
             Path(c, "M 460 560 L 470 510 L 510 510 L 520 560 Z", P.Coral);
             for (var i = 0; i < 5; i++) Oval(c, 474 + i * 9, 496 - (i % 2) * 10, 8, 18, i % 2 == 0 ? P.GrassDark : P.Grass);
         });
-        b.Sprite(b.Root, "Mouse", Box.Around(190, 510, 140, 110), 2, c =>
+        // The mouse faces the cheese; its tail sticks out on the other side of the cup.
+        b.Sprite(b.Root, "Mouse", Box.Around(170, 510, 200, 110), 2, c =>
         {
+            c.Save();
+            c.Scale(-1, 1, 190, 0);
             Oval(c, 190, 540, 50, 8, "#0000001f");
             Oval(c, 196, 514, 40, 26, "#c9c6d6");
             Circle(c, 166, 500, 18, "#c9c6d6");
@@ -61,17 +67,30 @@ public sealed class MouseStage : StageDef
             Circle(c, 156, 484, 6, P.Pink);
             Circle(c, 158, 502, 3.5f, P.Ink);
             Circle(c, 148, 508, 3, P.Pink);
-            StrokePath(c, "M 236 520 Q 262 500 250 478", "#b3afc4", 4);
-            Cheese(c, 218, 530, 0.55f);
+            StrokePath(c, "M 236 522 Q 290 540 298 504", "#b3afc4", 4);
+            c.Restore();
         });
-        var crumbs = b.Sprite(b.Root, "Crumbs", Box.Around(260, 552, 120, 30), 4, c =>
+        b.Sprite(b.Root, "Cheese", Box.Around(330, 540, 80, 50), 4, c =>
         {
-            for (var i = 0; i < 6; i++) Circle(c, 210 + i * 18, 552 + (i % 2) * 6, 3.5f, P.Gold);
+            Cheese(c, 330, 542, 0.9f);
+            // Bites taken out of the wedge.
+            using var bite = new SkiaSharp.SKPaint { IsAntialias = true, BlendMode = SkiaSharp.SKBlendMode.Clear };
+            c.DrawCircle(300, 526, 9, bite);
+            c.DrawCircle(298, 540, 8, bite);
+        });
+        var crumbs = b.Sprite(b.Root, "Crumbs", Box.Around(285, 556, 70, 20), 4, c =>
+        {
+            for (var i = 0; i < 4; i++) Circle(c, 262 + i * 14, 554 + (i % 2) * 5, 3f, P.Gold);
         });
         var targets = b.Group(b.Root, "Targets");
         var cup = b.Sprite(targets, "Teacup", Box.Around(190, 505, 170, 120), 10, c => Teacup(c, 190, 505, 1.2f));
-        Parts.Custom(cup, growX: 0.8f, growY: 0.6f, shiftY: -0.2f);
-        b.Sprite(cup, "Found", Box.Around(190, 505, 170, 170), 14, c => Found(c, 190, 505, 70), active: false);
+        Parts.Custom(cup, growX: 0.8f, growY: 0.6f, shiftY: -0.2f, reveal: Parts.MostOf);
+        // The won picture: the cup lifted off and set down to the side, the mouse caught with its cheese.
+        b.Sprite(cup, "Found", Box.Around(150, 490, 260, 170), 14, c =>
+        {
+            Found(c, 190, 505, 70);
+            Teacup(c, 70, 528, 0.6f);
+        }, active: false);
         Parts.Stage(b, [cup], crumbs, levelText: "mouse");
     }
 }

@@ -5,7 +5,7 @@ using P = Rubout.StageTool.Art.Palette;
 
 namespace Rubout.StageTool.Stages;
 
-/// <summary>The lamp's glow is on only while nobody is rubbing (ElectroChainCrutch).</summary>
+/// <summary>Shy fireflies: they hide while the player rubs (ElectroChainCrutch); an owl wonders, then smiles.</summary>
 public sealed class NightStage : StageDef
 {
     public override string Id => "night";
@@ -45,11 +45,19 @@ public sealed class NightStage : StageDef
             halo.Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(47, 340), 60, [Color("#fff2b8d0"), Color("#fff2b800")], SkiaSharp.SKShaderTileMode.Clamp);
             c.DrawCircle(47, 340, 60, halo);
         });
-        b.Sprite(b.Root, "Puppy", Box.Around(300, 620, 220, 180), 2, c =>
+        Parts.Animate(glow, "colorAnim", 0.8f, 3f, from: 1f, colorTarget: glow);
+        // The box stands open after the win: flaps out, the puppy curled on a blanket inside.
+        b.Sprite(b.Root, "Puppy", Box.Around(300, 610, 260, 200), 2, c =>
         {
-            Rect(c, 200, 560, 200, 140, 10, "#b98552");
-            Puppy(c, 300, 616, 1.2f);
-            Text(c, "z", 360, 560, 30, "#ffffff");
+            Rect(c, 200, 556, 200, 90, 6, "#a8743f");
+            Rect(c, 206, 562, 188, 60, 4, "#95653a");
+            Oval(c, 300, 640, 96, 22, P.Lilac);
+            Puppy(c, 300, 606, 1.05f);
+            Rect(c, 200, 632, 200, 70, 8, P.WoodLight);
+            Rect(c, 200, 632, 200, 10, 4, "#00000018");
+            Line(c, 300, 642, 300, 700, 12, "#d7a36b");
+            Text(c, "z", 364, 580, 28, "#ffffff");
+            Text(c, "z", 386, 562, 20, "#ffffff");
         });
         var moths = b.Sprite(b.Root, "Fireflies", Box.Around(270, 480, 300, 200), 6, c =>
         {
@@ -63,6 +71,9 @@ public sealed class NightStage : StageDef
             }
         });
         Parts.Animate(moths, "colorAnim", 0.85f, 1.6f, from: 1f, colorTarget: moths);
+        var owl = b.Sprite(b.Root, "Owl", Box.Around(47, 272, 60, 64), 7, c => Owl(c, 47, 276));
+        var wonder = b.Sprite(b.Root, "Wonder", Box.Around(112, 220, 80, 80), 7, c => Bubble(c, 112, 216, "?"));
+        var smile = b.Sprite(b.Root, "Smile", Box.Around(112, 220, 80, 80), 7, c => Bubble(c, 112, 216, "♥"), active: false);
         var targets = b.Group(b.Root, "Targets");
         var box = b.Sprite(targets, "Box", Box.Around(300, 620, 260, 200), 10, c =>
         {
@@ -74,8 +85,29 @@ public sealed class NightStage : StageDef
             Line(c, 252, 620, 288, 620, 3, P.WoodDark);
             Line(c, 252, 632, 280, 632, 3, P.WoodDark);
         });
+        Parts.Custom(box, reveal: Parts.MostOf);
         b.Sprite(box, "Found", Box.Around(300, 610, 230, 230), 14, c => Found(c, 300, 610, 96), active: false);
-        b.Root.Add("ElectroChainCrutch").Set("electroGameObj", new Ref(glow));
-        Parts.Stage(b, [box], moths, levelText: "night");
+        b.Root.Add("ElectroChainCrutch").Set("electroGameObj", new Ref(moths));
+        Parts.Stage(b, [box], wonder, enableOnFinish: smile, levelText: "night");
+    }
+
+    static void Owl(SkiaSharp.SKCanvas c, float x, float y)
+    {
+        Polygon(c, "#8a6a8f", (x - 20, y - 14), (x - 16, y - 30), (x - 6, y - 18));
+        Polygon(c, "#8a6a8f", (x + 20, y - 14), (x + 16, y - 30), (x + 6, y - 18));
+        Oval(c, x, y, 22, 26, "#8a6a8f");
+        Oval(c, x, y + 8, 14, 14, "#b79bbb");
+        Circle(c, x - 9, y - 8, 8, P.Cream);
+        Circle(c, x + 9, y - 8, 8, P.Cream);
+        Circle(c, x - 9, y - 8, 4, P.Ink);
+        Circle(c, x + 9, y - 8, 4, P.Ink);
+        Polygon(c, P.Gold, (x - 4, y - 2), (x + 4, y - 2), (x, y + 5));
+    }
+
+    static void Bubble(SkiaSharp.SKCanvas c, float x, float y, string mark)
+    {
+        Circle(c, x, y, 28, P.White);
+        Circle(c, x - 26, y + 28, 6, P.White);
+        Text(c, mark, x, y, 34, mark == "?" ? P.Navy : P.Coral);
     }
 }

@@ -19,13 +19,21 @@ public static class Parts
             .Set("hasAdditionalOptions", hasAdditionalOptions);
     }
 
-    public static void Custom(Node node, float growX = 0, float growY = 0, float shiftX = 0, float shiftY = 0, float percent = 0)
+    /// <summary>
+    /// Zone growth and shift, and the win fraction: <paramref name="reveal"/> is the share of the drawn part to
+    /// clear (the answer must show by then); <paramref name="percent"/> the raw share of the whole mask.
+    /// </summary>
+    public static void Custom(Node node, float growX = 0, float growY = 0, float shiftX = 0, float shiftY = 0, float percent = 0, float reveal = 0)
     {
         var c = node.Add("CustomLevelSettings");
         if (growX != 0 || growY != 0) c.Set("extendedSize", new[] { growX, growY });
         if (shiftX != 0 || shiftY != 0) c.Set("offsetPos", new[] { shiftX, shiftY });
         if (percent != 0) c.Set("customErasingPercent", percent);
+        else if (reveal != 0) c.Set("customErasingPercent", new OpaqueShare(node, reveal));
     }
+
+    /// <summary>Most of the drawing erased: enough that what hides beneath shows, not every last corner.</summary>
+    public const float MostOf = 0.8f;
 
     /// <summary>A smooth back-and-forth curve: 0 at the start, <paramref name="peak"/> half a period later, looping.</summary>
     public static Dictionary<string, object?> Wave(float peak, float period, float from = 0) => new()

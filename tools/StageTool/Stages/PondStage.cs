@@ -30,8 +30,9 @@ public sealed class PondStage : StageDef
             for (var i = 0; i < 6; i++) Tuft(c, 40 + i * 90, 900 + (i % 2) * 20, 1.2f);
         });
         var frogs = b.Group(b.Root, "Frogs");
-        b.Sprite(frogs, "FrogA", Box.Around(170, 540, 110, 90), 2, c => Frog(c, 170, 548, 0.85f));
-        b.Sprite(frogs, "FrogB", Box.Around(380, 690, 110, 90), 2, c => Frog(c, 380, 698, 0.85f));
+        // Each frog sits on a little pad of its own, so it is not left floating once its cover is gone.
+        b.Sprite(frogs, "FrogA", Box.Around(170, 545, 130, 100), 2, c => { LilyPad(c, 170, 558, 0.8f); Frog(c, 170, 532, 0.75f); });
+        b.Sprite(frogs, "FrogB", Box.Around(380, 695, 130, 100), 2, c => { LilyPad(c, 380, 708, 0.8f); Frog(c, 380, 682, 0.75f); });
         var ripples = b.Sprite(b.Root, "Ripples", Box.Around(270, 620, 300, 200), 4, c =>
         {
             using var p = Stroke("#ffffff88", 3);
@@ -42,15 +43,20 @@ public sealed class PondStage : StageDef
         var decoys = b.Group(b.Root, "Decoys");
         b.Sprite(decoys, "PadEmpty1", Box.Around(370, 480, 140, 90), 8, c => LilyPad(c, 370, 480, 1f));
         b.Sprite(decoys, "PadEmpty2", Box.Around(170, 700, 140, 90), 8, c => LilyPad(c, 170, 700, 1f, "#56ad62", "#78c983"));
+        var after = b.Group(b.Root, "AfterWin", active: false);
+        b.Sprite(after, "PadEmpty1", Box.Around(370, 480, 140, 90), 8, c => LilyPad(c, 370, 480, 1f));
+        b.Sprite(after, "PadEmpty2", Box.Around(170, 700, 140, 90), 8, c => LilyPad(c, 170, 700, 1f, "#56ad62", "#78c983"));
         var targets = b.Group(b.Root, "Targets");
-        var padA = b.Sprite(targets, "PadA", Box.Around(170, 548, 150, 100), 10, c => LilyPad(c, 170, 548, 1.15f));
-        b.Sprite(padA, "Found", Box.Around(170, 540, 170, 170), 14, c => Found(c, 170, 540, 70), active: false);
-        var padB = b.Sprite(targets, "PadB", Box.Around(380, 698, 150, 100), 10, c => LilyPad(c, 380, 698, 1.15f));
+        // The pads' boxes reach below them, so the step check mark lands under the frog, not on it.
+        var padA = b.Sprite(targets, "PadA", Box.Around(170, 575, 150, 150), 10, c => LilyPad(c, 170, 548, 1.15f));
+        Parts.Custom(padA, reveal: Parts.MostOf);
+        b.Sprite(padA, "Found", Box.Around(170, 535, 170, 170), 14, c => Found(c, 170, 535, 70), active: false);
+        var padB = b.Sprite(targets, "PadB", Box.Around(380, 725, 150, 150), 10, c => LilyPad(c, 380, 698, 1.15f));
         // The duck floats at the pad's edge: most of the pad is enough.
-        Parts.Custom(padB, growX: 0.3f, growY: 0.3f, percent: 0.65f);
-        b.Sprite(padB, "Found", Box.Around(380, 690, 170, 170), 14, c => Found(c, 380, 690, 70), active: false);
+        Parts.Custom(padB, growX: 0.3f, growY: 0.3f, reveal: 0.55f);
+        b.Sprite(padB, "Found", Box.Around(380, 685, 170, 170), 14, c => Found(c, 380, 685, 70), active: false);
         var blockers = b.Group(b.Root, "Blockers");
-        b.Sprite(blockers, "Duck", Box.Around(460, 646, 100, 80), 12, c => Duck(c, 463, 646, 0.8f));
-        Parts.Stage(b, [padA, padB], ripples, decoys: decoys, blockBounds: blockers, levelText: "pond");
+        b.Sprite(blockers, "Duck", Box.Around(485, 628, 100, 80), 12, c => Duck(c, 488, 628, 0.8f));
+        Parts.Stage(b, [padA, padB], ripples, decoys: decoys, enableOnFinish: after, blockBounds: blockers, levelText: "pond");
     }
 }

@@ -20,9 +20,10 @@ public sealed class SocksStage : StageDef
             for (var x = 30; x < 540; x += 90) Rect(c, x, 0, 40, 960, 0, "#e1d8f2");
             Rect(c, 0, 700, 540, 260, 0, P.Floor);
             for (var x = 0; x < 540; x += 90) Line(c, x, 700, x, 960, 3, "#c99566");
-            Rect(c, 300, 170, 150, 120, 10, P.WoodDark);
-            Rect(c, 312, 182, 126, 96, 6, "#bfe3f7");
-            Circle(c, 400, 220, 22, P.Yellow);
+            Rect(c, 380, 170, 130, 110, 10, P.WoodDark);
+            Rect(c, 392, 182, 106, 86, 6, "#bfe3f7");
+            Circle(c, 466, 214, 20, P.Yellow);
+            Path(c, "M 392 268 L 430 226 L 460 268 Z", P.Grass);
             Oval(c, 270, 850, 210, 40, "#b78be0");
             Rect(c, 40, 360, 460, 40, 14, P.Wood);
             Rect(c, 40, 380, 24, 360, 10, P.WoodDark);
@@ -43,20 +44,25 @@ public sealed class SocksStage : StageDef
             Duck(c, 380, 830, 0.7f);
         });
         var socks = b.Group(b.Root, "Socks");
-        b.Sprite(socks, "SockRed", Box.Around(165, 455, 130, 130), 2, c => Sock(c, 170, 455, 1.05f, P.Coral, P.White));
-        b.Sprite(socks, "SockBlue", Box.Around(375, 455, 130, 130), 2, c => Sock(c, 380, 455, 1.05f, P.Blue, P.Yellow));
-        var zzz = b.Sprite(b.Root, "Zzz", Box.Around(270, 320, 160, 90), 4, c =>
+        // Each sock's toe peeks out below its pillow: the clue to rub the pillows.
+        b.Sprite(socks, "SockRed", Box.Around(120, 515, 130, 130), 2, c => Sock(c, 124, 515, 1.0f, P.Coral, P.White));
+        b.Sprite(socks, "SockBlue", Box.Around(420, 515, 130, 130), 2, c => Sock(c, 424, 515, 1.0f, P.Blue, P.Yellow));
+        var question = b.Sprite(b.Root, "Question", Box.Around(270, 330, 100, 90), 4, c =>
         {
-            Text(c, "z", 230, 340, 34, P.Navy);
-            Text(c, "z", 268, 318, 42, P.Navy);
-            Text(c, "z", 310, 294, 50, P.Navy);
+            Circle(c, 270, 326, 34, P.White);
+            Circle(c, 238, 362, 9, P.White);
+            Text(c, "?", 270, 326, 44, P.Purple);
         });
+        Parts.Animate(question, "yPos", 0.06f, 2f);
         var targets = b.Group(b.Root, "Targets");
-        var left = b.Sprite(targets, "PillowLeft", Box.Around(165, 460, 190, 130), 10, c => Pillow(c, 165, 460));
-        b.Sprite(left, "Found", Box.Around(165, 455, 190, 190), 14, c => Found(c, 165, 455, 78), active: false);
-        var right = b.Sprite(targets, "PillowRight", Box.Around(375, 460, 190, 130), 10, c => Pillow(c, 375, 460));
-        b.Sprite(right, "Found", Box.Around(375, 455, 190, 190), 14, c => Found(c, 375, 455, 78), active: false);
-        Parts.Stage(b, [left, right], zzz, levelText: "socks");
+        // The pillows' boxes reach a little above them, so the step check mark lands above the sock, not on it.
+        var left = b.Sprite(targets, "PillowLeft", Box.Around(165, 445, 190, 160), 10, c => Pillow(c, 165, 460));
+        Parts.Custom(left, reveal: Parts.MostOf);
+        b.Sprite(left, "Found", Box.Around(125, 505, 190, 190), 14, c => Found(c, 125, 505, 72), active: false);
+        var right = b.Sprite(targets, "PillowRight", Box.Around(375, 445, 190, 160), 10, c => Pillow(c, 375, 460));
+        Parts.Custom(right, reveal: Parts.MostOf);
+        b.Sprite(right, "Found", Box.Around(415, 505, 190, 190), 14, c => Found(c, 415, 505, 72), active: false);
+        Parts.Stage(b, [left, right], question, levelText: "socks");
     }
 
     static void Pillow(SkiaSharp.SKCanvas c, float cx, float cy)

@@ -44,6 +44,7 @@ public sealed class SunStage : StageDef
             Circle(c, 300, 360, 5, P.Ink);
             StrokePath(c, "M -14 8 Q 0 -2 14 8", P.Ink, 4, 265, 385);
         });
+        Parts.Custom(cloud, reveal: Parts.MostOf);
         b.Sprite(cloud, "Found", Box.Around(270, 400, 260, 260), 14, c => Found(c, 270, 400, 108), active: false);
         var after = b.Sprite(b.Root, "Birds", Box.Around(270, 190, 300, 90), 6, c =>
         {
@@ -51,7 +52,8 @@ public sealed class SunStage : StageDef
             StrokePath(c, "M -14 0 Q -7 -8 0 0 Q 7 -8 14 0", P.Navy, 4, 250, 210);
             StrokePath(c, "M -18 0 Q -9 -10 0 0 Q 9 -10 18 0", P.Navy, 4, 370, 170);
         }, active: false);
-        after.Add("WinObjAnim").Set("finalPos", new[] { 0.5f, 3.4f });
+        // The birds fly off to the upper right, clear of the check mark above the middle.
+        after.Add("WinObjAnim").Set("finalPos", new[] { 0.9f, 3.95f });
         var puff = b.Sprite(b.Root, "Puff", Box.Around(450, 250, 130, 80), 4, c => Cloud(c, 450, 250, 0.55f));
         Parts.Animate(puff, "xPos", -0.35f, 8f);
         Parts.Stage(b, [cloud], before, enableOnFinish: after, levelText: "sun");
