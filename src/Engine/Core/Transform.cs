@@ -87,6 +87,21 @@ public sealed class Transform
         parent.children.Insert(0, this);
     }
 
+    /// <summary>Moves this object to the end of its siblings (or of its scene's roots): drawn last, hit first.</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent != null)
+        {
+            parent.children.Remove(this);
+            parent.children.Add(this);
+            return;
+        }
+        var scene = GameObject.RootScene;
+        if (scene == null) return;
+        scene.roots.Remove(GameObject);
+        scene.roots.Add(GameObject);
+    }
+
     public Transform? Find(string path)
     {
         var current = this;
