@@ -32,6 +32,14 @@ internal sealed class HongbaoKit
 
     public string Text(string key) => HongbaoTexts.Get(world, key);
 
+    /// <summary>A window of the stack over a dimmed screen that takes every press, so nothing under it reacts.</summary>
+    public static T Window<T>(Transform stack) where T : HongbaoUI, new()
+    {
+        var root = Ui.Stretched(stack, typeof(T).Name);
+        Ui.Image(Ui.Stretched(root.Transform, "Dim"), new Color(0.05f, 0.02f, 0.02f, 0.72f)).RaycastTarget = true;
+        return root.GameObject.AddComponent<T>();
+    }
+
     public static RectTransform At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Ui.Element(parent, name, anchor, position, size);
 

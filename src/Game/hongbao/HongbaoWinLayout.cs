@@ -12,16 +12,14 @@ internal static class HongbaoWinLayout
 
     public static HongbaoWin Build(HongbaoKit kit, Transform stack)
     {
-        var root = Ui.Stretched(stack, "HongbaoWin");
-        var win = root.GameObject.AddComponent<HongbaoWin>();
-        // The dimmed screen takes every press, so nothing under the window reacts.
-        Ui.Image(Ui.Stretched(root.Transform, "Dim"), new Color(0.05f, 0.02f, 0.02f, 0.72f)).RaycastTarget = true;
+        var win = HongbaoKit.Window<HongbaoWin>(stack);
+        var root = win.Transform;
 
         var centre = new Vector2(0.5f, 0.47f);
-        var glow = HongbaoKit.Panel(root.Transform, "Glow", centre, Vector2.Zero, new Vector2(560, 560), HongbaoKit.Gold with { A = 0.16f }, 280);
+        var glow = HongbaoKit.Panel(root, "Glow", centre, Vector2.Zero, new Vector2(560, 560), HongbaoKit.Gold with { A = 0.16f }, 280);
         HongbaoKit.Panel(glow.Transform, "InnerGlow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 460), HongbaoKit.Gold with { A = 0.14f }, 230);
 
-        var body = HongbaoKit.Panel(root.Transform, "Envelope", centre, Vector2.Zero, Size, HongbaoKit.Red, 34);
+        var body = HongbaoKit.Panel(root, "Envelope", centre, Vector2.Zero, Size, HongbaoKit.Red, 34);
         var top = new Vector2(0.5f, 0f);
         // The flap: darker, rounded on top only, with a gold seam where it folds.
         HongbaoKit.Panel(body.Transform, "Flap", top, new Vector2(0, 120), new Vector2(Size.X, 240), HongbaoKit.DeepRed, 34);
@@ -46,7 +44,7 @@ internal static class HongbaoWinLayout
         kit.Label(claimFace.Transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(260, 70), kit.Text("hongbao.win.claim"), 34, HongbaoKit.DeepRed);
         win.btnClaim = kit.Button(claimFace);
 
-        BuildFinger(root.Transform, centre, new Vector2(0, -Size.Y / 2 + 478));
+        BuildFinger(root, centre, new Vector2(0, -Size.Y / 2 + 478));
         return win;
     }
 

@@ -12,13 +12,12 @@ internal static class TixianWinLayout
 
     public static TixianWin Build(HongbaoKit kit, Transform stack)
     {
-        var root = Ui.Stretched(stack, "TixianWin");
-        var win = root.GameObject.AddComponent<TixianWin>();
-        Ui.Image(Ui.Stretched(root.Transform, "Dim"), new Color(0.05f, 0.02f, 0.02f, 0.72f)).RaycastTarget = true;
+        var win = HongbaoKit.Window<TixianWin>(stack);
+        var root = win.Transform;
 
         var centre = new Vector2(0.5f, 0.5f);
-        HongbaoKit.Panel(root.Transform, "Shadow", centre, new Vector2(0, 8), Size, new Color(0, 0, 0, 0.3f), 30);
-        var panel = HongbaoKit.Panel(root.Transform, "Panel", centre, Vector2.Zero, Size, HongbaoKit.Paper, 30);
+        HongbaoKit.Panel(root, "Shadow", centre, new Vector2(0, 8), Size, new Color(0, 0, 0, 0.3f), 30);
+        var panel = HongbaoKit.Panel(root, "Panel", centre, Vector2.Zero, Size, HongbaoKit.Paper, 30);
         var top = new Vector2(0.5f, 0f);
         var p = panel.Transform;
 
