@@ -16,4 +16,7 @@ public sealed record LaunchOptions
     public string? Channel { get; init; }
     public bool TestBuild { get; init; }
     public bool Review { get; init; }
+
+    /// <summary>The content folder to play and check; null for the one beside the program (not on the command line).</summary>
+    public string? ContentRoot { get; init; }
 }

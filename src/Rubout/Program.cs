@@ -27,9 +27,11 @@ public static class Program
 
     public static int Run(LaunchOptions options) => Run(options, Console.Error);
 
-    public static int Run(LaunchOptions options, TextWriter error)
+    public static int Run(LaunchOptions options, TextWriter error) => Run(options, Console.Out, error);
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        if (options.ValidateContent) return ValidateContent(options.StageFile, Console.Out);
+        if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output);
         // A previewed stage keeps its progress apart from the player's own save.
         var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
         var settings = LoadSettings(options, dataPath, error);
@@ -51,7 +53,7 @@ public static class Program
         }
         using var data = DataDirectory.Open(dataPath);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
-        Log.Info(settings.Values!.Describe(ShippedSettings));
+        Log.Info(settings.Values!.Describe(ShippedSettings(options)));
         var host = new HostOptions
         {
             Headless = options.Headless,
@@ -59,7 +61,7 @@ public static class Program
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Title = "Rubout",
-            ContentRoot = preview?.ContentRoot,
+            ContentRoot = preview?.ContentRoot ?? options.ContentRoot,
         };
         StageFileWatcher? watcher = null;
         AutoplayBot? bot = null;
@@ -85,7 +87,9 @@ public static class Program
         finally { watcher?.Dispose(); }
     }
 
-    static string ShippedSettings => Path.Combine(AppContext.BaseDirectory, "content", "settings.json");
+    static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    static string ShippedSettings(LaunchOptions options) => Path.Combine(ContentRoot(options), "settings.json");
 
     /// <summary>
     /// Shipped defaults, then the data folder's settings.json, then --settings, then every --set;
@@ -105,7 +109,7 @@ public static class Program
         }
         try
         {
-            var values = SettingsLoader.Load(ShippedSettings, Path.Combine(dataPath, "settings.json"), options.SettingsFile, options.SettingOverrides);
+            var values = SettingsLoader.Load(ShippedSettings(options), Path.Combine(dataPath, "settings.json"), options.SettingsFile, options.SettingOverrides);
             var settings = GameSettings.From(values, language, options.Channel);
             return settings with
             {
@@ -129,9 +133,8 @@ public static class Program
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>
-    public static int ValidateContent(string? stageFile, TextWriter output)
+    public static int ValidateContent(string contentRoot, string? stageFile, TextWriter output)
     {
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         List<string> problems;
         string summary;
         if (stageFile != null)

@@ -1,0 +1,26 @@
+using System.Text.RegularExpressions;
+using Rubout.Tests.Support;
+
+namespace Rubout.Tests.Cli;
+
+/// <summary>The shipped game playing itself over two whole laps, as its own program: a clean log from start to end.</summary>
+public sealed class SoakTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void Two_laps_of_autoplay_win_every_stage_with_no_warning_error_or_exception()
+    {
+        // Fifty positions a lap; the second lap replays positions 41-49 in place of the first nine.
+        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--autoplay", "100", "--data-dir", dir.Path));
+
+        Assert.True(code == 0, output + error);
+        Assert.Matches(@"autoplay: won=100 failed=0 frames=\d+", output);
+        var log = File.ReadAllLines(dir.File("logs/game.log"));
+        Assert.Empty(log.Where(l => Regex.IsMatch(l, @"\[(warn|error|exception)\]")));
+        Assert.Empty(error.Split('\n').Where(l => l.Contains("WARNING") || l.Contains("ERROR") || l.Contains("   at ")));
+        Assert.Contains(log, l => l.Contains("stage loaded: level=100 position=49"));
+    }
+}

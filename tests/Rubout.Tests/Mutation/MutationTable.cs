@@ -1,0 +1,38 @@
+namespace Rubout.Tests.Mutation;
+
+/// <summary>
+/// Every input format the game reads, one row each.
+/// To add a format: one more row here. Give it a name, the seed (a shipped file as
+/// "content/...", or a file of the data folder as "data/..." written by Prepare), the mutations
+/// that fit it (JsonMutations, ImageMutations, FolderMutations, ArgumentMutations, or a list of
+/// your own), a case count, and its run: Rules.Content for what the validator checks,
+/// Rules.Settings for a settings file, Rules.Prefs for the preference store, or your own check
+/// built from EntryPoints and Rules.NoCrash.
+/// </summary>
+public static class MutationTable
+{
+    public const string DataSettings = "{ \"publisher.init_seconds\": 0.25 }";
+
+    public const string Prefs = "{ \"Level\": 3, \"Lap\": 1, \"LevelNumUpdateFix\": 2, \"SavedLength\": 50, \"Sound\": 1, \"Music\": 0, \"Vibration\": 1, \"NewSequence\": \"a,b\" }";
+
+    public const string ExtraSettings = "{ \"publisher.remote.gameplay_zentoPromo\": 1, \"publisher.remote.gameplay_sequence1\": \"x\", \"publisher.init_seconds\": 0.1 }";
+
+    public static readonly InputFormat[] Rows =
+    [
+        new("stage file", "content/stages/sun/stage.json", JsonMutations.All, 160, c => Rules.Content(c, stageOnly: true)) { Pending = true },
+        new("stage file with language variants", "content/stages/shop/stage.json", JsonMutations.All, 120, c => Rules.Content(c, stageOnly: true)) { Pending = true },
+        new("stage image", "content/stages/sun/raincloud.png", ImageMutations.All, 60, c => Rules.Content(c, stageOnly: true)) { Pending = true },
+        new("level sequence", "content/levels.json", JsonMutations.All, 50, c => Rules.Content(c, stageOnly: false)) { Pending = true },
+        new("level anchor", "content/stages/level-anchor.json", JsonMutations.All, 30, c => Rules.Content(c, stageOnly: false)) { Pending = true },
+        new("texts", "content/lang/en/stages.json", JsonMutations.All, 40, c => Rules.Content(c, stageOnly: false)) { Names = "lang/en" },
+        new("content folder", "content", FolderMutations.All, 60, c => Rules.Content(c, stageOnly: false)) { Pending = true },
+        new("shipped settings", "content/settings.json", JsonMutations.All, 60, Rules.ShippedSettings) { Pending = true },
+        new("saved settings", "data/settings.json", JsonMutations.All, 120, c => Rules.Settings(c, null)) { Pending = true },
+        new("--settings file", "extra-settings.json", JsonMutations.All, 120, c => Rules.Settings(c, c.SeedPath)) { Prepare = f => f.Write(f.Path("extra-settings.json"), ExtraSettings), Pending = true },
+        new("--set", MutationCase.ArgumentsSeed, ArgumentMutations.All, 120, c => Rules.Settings(c, null))
+        {
+            Prepare = f => f.Overrides.AddRange(["publisher.init_seconds=0.2", "publisher.remote.gameplay_zentoPromo=1", "publisher.remote.gameplay_sequence1=x", "publisher.attribution_key=k"]),
+        },
+        new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs), Pending = true },
+    ];
+}
