@@ -63,7 +63,9 @@ public static class Program
             Title = "Rubout",
             ContentRoot = preview?.ContentRoot ?? options.ContentRoot,
         };
+        settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null };
         StageFileWatcher? watcher = null;
+        GameServices? made = null;
         AutoplayBot? bot = null;
         try
         {
@@ -72,6 +74,7 @@ public static class Program
                 var services = preview == null
                     ? new GameServices(world, settings)
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
+                made = services;
                 GameBoot.Boot(world, services);
                 if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
                 if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, Console.Out);
@@ -84,7 +87,11 @@ public static class Program
             error.WriteLine($"rubout: stopped by an internal error ({e.GetType().Name}: {e.Message}); see {data.LogFile}");
             return InternalError;
         }
-        finally { watcher?.Dispose(); }
+        finally
+        {
+            watcher?.Dispose();
+            made?.Recorder.Dispose();
+        }
     }
 
     static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");

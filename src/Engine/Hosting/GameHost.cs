@@ -84,7 +84,10 @@ public static class GameHost
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunFrame(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
-            renderer.Present(letterbox.Viewport);
+            // A haptic nudge shifts the whole picture for a moment.
+            var v = letterbox.Viewport;
+            var nudge = world.Rendering.PictureOffset * (v.Width / options.Width);
+            renderer.Present(v with { X = v.X + nudge.X, Y = v.Y + nudge.Y });
             Raylib.EndDrawing();
         }
         world.Preferences.WriteIfDirty();

@@ -13,6 +13,9 @@ public sealed class RenderRegistry
     public RenderRegistry() => overlayOrder = new OverlayOrder(overlaySequence);
     bool renderersDirty, camerasDirty, overlaysDirty;
 
+    /// <summary>Shifts the finished picture in the window, in game pixels (a haptic nudge); zero normally.</summary>
+    public System.Numerics.Vector2 PictureOffset { get; set; }
+
     public IReadOnlyList<Renderer> Renderers
     {
         get

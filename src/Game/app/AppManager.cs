@@ -1,6 +1,8 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
+using Rubout.Game.Feedback;
 using Rubout.Game.Levels;
+using Rubout.Game.Services;
 
 namespace Rubout.Game.App;
 
@@ -18,6 +20,10 @@ public sealed class AppManager
     public required GameObject eventSystem;
     public required ConfigManager configManager;
     public required UiManager uiManager;
+    public required VibrationManager vibrationManager;
+    public required ConnectionManager connectionManager;
+    public required TovakController tovakController;
+    public required AnalyticsManager analyticsManager;
     public ErasingModule? _erasingModule;
 
     public void Init()
@@ -27,8 +33,12 @@ public sealed class AppManager
         Step("DataManager.Init", dataManager.Init);
         Step("LevelManager.Init", levelManager.Init);
         Step("UiManager.Init", uiManager.Init);
-        // Not built yet, in their places: SoundManager, VibrationManager,
-        // ConnectionManager, RateUsManager, TovakController, AnalyticsManager.
+        // Not built yet, in its place: SoundManager.
+        Step("VibrationManager.Init", vibrationManager.Init);
+        Step("ConnectionManager.Init", connectionManager.Init);
+        // Not built yet, in its place: RateUsManager.
+        Step("TovakController.Init", tovakController.Init);
+        Step("AnalyticsManager.Init", analyticsManager.Init);
         Step("UI input dispatcher", () => world.Instantiate(eventSystem));
         Step("OnGameLoaded", () => eventManager.OnGameLoaded?.Invoke());
     }

@@ -5,7 +5,14 @@ using Rubout.Game.Levels;
 using Rubout.Game.UI;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Pages;
+using Rubout.Game.Feedback;
+using Rubout.Game.Services;
+using Rubout.Platform.Analytics;
+using Rubout.Platform.Haptics;
+using Rubout.Platform.Network;
+using Rubout.Platform.Overlays;
 using Rubout.Platform.Publisher;
+using Rubout.Platform.Recording;
 
 namespace Rubout.Game.App;
 
@@ -24,25 +31,45 @@ public sealed class GameServices
         Settings = settings;
         Sdk = sdk ?? new TovakSdk
         {
+            Recorder = new AnalyticsRecorder(settings.RecordsDirectory),
+            Adverts = new TovakAdvertSettings
+            {
+                Availability =
+                {
+                    [TovakReward.HINT] = new AdvertAvailability(settings.RewardedHintReadySeconds),
+                    [TovakInterstitial.AFTER_LEVEL] = new AdvertAvailability(settings.InterstitialAfterLevelReadySeconds),
+                },
+                RewardedSeconds = settings.RewardedSeconds,
+                InterstitialSeconds = settings.InterstitialSeconds,
+            },
+            IsPremium = settings.Premium,
             InitSeconds = settings.SdkInitSeconds,
             LanguageForRun = settings.Language,
             Localization = TovakLocalization.Load(world.Assets.ContentRoot),
-            GameSettings = new TovakGameSettings { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
+            GameSettings = new TovakGameConfig { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
         };
         Sdk.SetAppSecret(settings.AppSecret);
         world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
         ChannelSdk = new ChannelSdk(settings.Channel, Pages);
         TextStyles = new TextStyles(world, Sdk.Localization);
+        Sdk.Overlays = new OverlayTheme { Font = TextStyles.TextFont, MarkDismissButton = AutoplayButton.Mark };
+        AnalyticsSdk = new AnalyticsSdk(Recorder);
+        Haptics = new HapticsPlugin(world, Recorder, nudges: world.Render != null);
         EventManager = new EventManager();
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
         ConfigManager = new ConfigManager { dataManager = DataManager, localizationStyleConfig = TextStyles.ByLanguage, sdk = Sdk };
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, configManager = ConfigManager, tovakSdk = Sdk };
         LevelManager.ShowTip = StageTip.For(world, Sdk, () => TextStyles.TextFont);
         UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
+        VibrationManager = new VibrationManager { eventManager = EventManager, dataManager = DataManager, haptics = Haptics };
+        ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = new SystemEcho(), Ping_Address = settings.PingAddress };
+        TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world };
+        AnalyticsManager = new AnalyticsManager { m_eventManager = EventManager, m_dataManager = DataManager, sdk = Sdk, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();
-        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager };
+        AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager,
+            vibrationManager = VibrationManager, connectionManager = ConnectionManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
@@ -61,4 +88,13 @@ public sealed class GameServices
     public UiManager UiManager { get; }
     public LevelManager LevelManager { get; }
     public AppManager AppManager { get; }
+
+    /// <summary>analytics.jsonl, shared by every SDK stand-in.</summary>
+    public AnalyticsRecorder Recorder => Sdk.Recorder;
+    public AnalyticsSdk AnalyticsSdk { get; }
+    public HapticsPlugin Haptics { get; }
+    public VibrationManager VibrationManager { get; }
+    public ConnectionManager ConnectionManager { get; }
+    public TovakController TovakController { get; }
+    public AnalyticsManager AnalyticsManager { get; }
 }

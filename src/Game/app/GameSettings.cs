@@ -37,6 +37,23 @@ public sealed record GameSettings
     /// <summary>Pages open in the system browser; false (headless, autoplay, --frames runs, tests) records them instead.</summary>
     public bool OpensPages { get; init; }
 
+    /// <summary>The player owns the advert-free state.</summary>
+    public bool Premium { get; init; }
+
+    /// <summary>Seconds until a placement has an advert (0 always, negative never), by placement.</summary>
+    public float RewardedHintReadySeconds { get; init; }
+    public float InterstitialAfterLevelReadySeconds { get; init; }
+
+    /// <summary>How long the stand-in's adverts run before they can be closed.</summary>
+    public float RewardedSeconds { get; init; } = 15;
+    public float InterstitialSeconds { get; init; } = 5;
+
+    /// <summary>IPv4 address of the connectivity check's echo; empty sends none and lets reachability decide.</summary>
+    public string PingAddress { get; init; } = "";
+
+    /// <summary>Folder of analytics.jsonl; null keeps the records in memory (tests, an unwritable data folder).</summary>
+    public string? RecordsDirectory { get; init; }
+
     /// <summary>Every layered setting, for keys without a property of their own.</summary>
     public SettingsValues? Values { get; init; }
 
@@ -51,6 +68,12 @@ public sealed record GameSettings
         SdkInitSeconds = values.GetFloat("publisher.init_seconds"),
         ZentoPromo = values.GetInt("publisher.remote.gameplay_zentoPromo"),
         Sequence1 = values.GetString("publisher.remote.gameplay_sequence1"),
+        Premium = values.GetBool("publisher.premium"),
+        RewardedHintReadySeconds = values.GetFloat("ads.ready_seconds.ad_rewarded_hint"),
+        InterstitialAfterLevelReadySeconds = values.GetFloat("ads.ready_seconds.ad_interstitial_afterLevel"),
+        RewardedSeconds = values.GetFloat("ads.rewarded_seconds"),
+        InterstitialSeconds = values.GetFloat("ads.interstitial_seconds"),
+        PingAddress = values.GetString("connection.ping_address"),
         Language = language,
         Values = values,
     };
@@ -59,7 +82,8 @@ public sealed record GameSettings
     bool PrintMembers(StringBuilder builder)
     {
         builder.Append($"AttributionKey = {(AttributionKey.Length > 0 ? "(set)" : "(empty)")}, AppSecret = {(AppSecret.Length > 0 ? "(set)" : "(empty)")}, ");
-        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}, Channel = {Channel.Name}");
+        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}, Channel = {Channel.Name}, ");
+        builder.Append($"Premium = {Premium}, PingAddress = {PingAddress}, RecordsDirectory = {RecordsDirectory}");
         return true;
     }
 }

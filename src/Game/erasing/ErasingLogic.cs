@@ -4,6 +4,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.Routines;
 using Rubout.Game.App;
+using Rubout.Game.Services;
 
 namespace Rubout.Game.Erasing;
 
@@ -26,6 +27,7 @@ public sealed partial class ErasingLogic : Component
     public Transform pointerTransform = null!;
     public SpriteRenderer pointerSpriteRenderer = null!;
     public InteractableArea interactableArea = null!;
+    public TovakController? tovakController;
 
     Camera _mainCam = null!;
     ParticleSettings _mainModule = null!;
@@ -65,7 +67,7 @@ public sealed partial class ErasingLogic : Component
         events.OnLevelLoaded += GetStageData;
         events.OnLevelWon += () => dataManager.GameSegment = false;
         events.OnLevelStarted += ResetData;
-        // The interstitial request on OnLevelStarted ("ad_interstitial_afterLevel") joins here with the ads facade.
+        events.OnLevelStarted += () => tovakController?.ShowInterstitial(TovakInterstitial.AFTER_LEVEL, null);
         events.StartGameSegment += () => dataManager.GameSegment = true;
         events.OnHintClicked += OnHintClicked;
         initialised = true;

@@ -73,6 +73,7 @@ public static class ErasingSetup
 
         var logic = module.AddComponent<ErasingLogic>();
         logic.eventManager = services.EventManager;
+        logic.tovakController = services.TovakController;
         logic.dataManager = services.DataManager;
         logic.particleForErasing = brush;
         logic.particleForErasingTransform = brush.Transform;

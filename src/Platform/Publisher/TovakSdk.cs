@@ -9,7 +9,7 @@ namespace Rubout.Platform.Publisher;
 /// reports itself initialised (checked at the end of every frame). It also serves localised
 /// texts for the configured language and the remote game settings, both from local files.
 /// </summary>
-public sealed class TovakSdk
+public sealed partial class TovakSdk
 {
     public const float InitDuration = 0.5f;
 
@@ -25,7 +25,7 @@ public sealed class TovakSdk
 
     public TovakLocalization Localization { get; set; } = new();
 
-    public TovakGameSettings GameSettings { get; set; } = new();
+    public TovakGameConfig GameSettings { get; set; } = new();
 
     /// <summary>Raised after <see cref="ChangeLanguage"/>.</summary>
     public event Action<TovakLanguage>? LanguageChanged;

@@ -12,7 +12,8 @@ namespace Rubout.Autoplay;
 /// <summary>
 /// Plays the game as a player would, through the pointer only: it presses on the playable area,
 /// rubs back and forth over the current target's picture (keeping clear of decoys and blockers)
-/// and lets go. After a won stage it moves on the way the interface offers (the next-stage
+/// and lets go. Buttons marked for it (an advert's close, a prompt's answer) it presses like a
+/// player once they can be pressed. After a won stage it moves on the way the interface offers (the next-stage
 /// request). A stage not won within <see cref="StageBudget"/> frames counts as failed. Stepped
 /// once at the end of every frame, so what it sets is what the next frame's input poll reads.
 /// </summary>
@@ -30,6 +31,7 @@ public sealed class AutoplayBot
     readonly DataManager data;
     readonly int stages;
     readonly ScriptedInput finger = new();
+    readonly ButtonPresser buttons;
     readonly TextWriter output;
     ErasingEvents? subscribed;
     bool stageStarted, levelWon, stepWon;
@@ -48,6 +50,7 @@ public sealed class AutoplayBot
         this.data = data;
         this.stages = stages;
         this.output = output;
+        buttons = new ButtonPresser(world, finger);
         world.Input.Override = finger;
         world.AddEndOfFrameHook(Step);
     }
@@ -56,10 +59,15 @@ public sealed class AutoplayBot
     public int Failed { get; private set; }
     public bool Finished { get; private set; }
 
+    /// <summary>Buttons pressed so far (advert closes, prompts).</summary>
+    public int ButtonPresses => buttons.Presses;
+
     void Step()
     {
         if (Finished) return;
         Subscribe();
+        // A button a player would press (an advert's close, a prompt) comes before rubbing on.
+        if (state != State.Stroking && buttons.Step()) return;
         if (state == State.WaitStage)
         {
             // Loading runs on worker threads at wall-clock speed, so it is timed apart from play.

@@ -1,0 +1,8 @@
+namespace Rubout.Platform.Network;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+
+namespace Rubout.Platform.Overlays;
+
+/// <summary>
+/// A desktop advert: a modal overlay over every canvas, marked "Advert", with a countdown in
+/// real time. When the countdown ends a close button appears; closing then reports true. A
+/// skippable advert also has a skip button during the countdown, which reports false.
+/// The result arrives exactly once, and the overlay is gone by then.
+/// </summary>
+public sealed class AdvertOverlay : Component
+{
+    public const string AdvertMark = "Advert";
+    const int ClosePriority = 10;
+
+    AdvertContent content = null!;
+    Action<bool>? onClosed;
+    TextLabel countdown = null!;
+    GameObject closeButton = null!;
+    GameObject? skipButton;
+    float remaining;
+    int shownSecond = -1;
+    bool closed;
+
+    public float Remaining => remaining;
+
+    /// <summary>How it ended: "close" (its close button), "skip", "code" or "scene" (taken down with its scene); empty while shown.</summary>
+    public string ClosedBy { get; private set; } = "";
+    public bool IsClosed => closed;
+    public Button CloseButton => closeButton.GetComponent<Button>()!;
+    public Button? SkipButton => skipButton?.GetComponent<Button>();
+    public AdvertContent Content => content;
+
+    public static AdvertOverlay Show(World world, OverlayTheme theme, AdvertContent content, Action<bool> onClosed)
+    {
+        var root = OverlayWidgets.ModalRoot(world, "Advert Overlay", new Color(0.05f, 0.04f, 0.08f, 0.82f));
+        var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 700));
+        Ui.Image(panel, Color.FromHex("#fdf6e3")).CornerRadius = 28;
+
+        var badge = Ui.Element(panel.Transform, "AdvertMark", new Vector2(0, 0), new Vector2(24, 24), new Vector2(130, 44), Vector2.Zero);
+        Ui.Image(badge, Color.FromHex("#f2c14e")).CornerRadius = 10;
+        OverlayWidgets.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(130, 44), AdvertMark, theme, 26, Color.FromHex("#3b2f1a"));
+
+        OverlayWidgets.Label(panel.Transform, "Kind", new Vector2(0.5f, 0.2f), new Vector2(420, 50), content.Kind, theme, 34, Color.FromHex("#3b2f1a"));
+        OverlayWidgets.Label(panel.Transform, "Placement", new Vector2(0.5f, 0.27f), new Vector2(420, 40), content.Placement, theme, 22, Color.FromHex("#7a6a55"));
+        // A stand-in "creative": a sun over hills, so the overlay reads as a picture advert.
+        var art = Ui.Element(panel.Transform, "Creative", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 240));
+        Ui.Image(art, Color.FromHex("#8ecae6")).CornerRadius = 18;
+        Ui.Image(Ui.Element(art.Transform, "Sun", new Vector2(0.72f, 0.3f), Vector2.Zero, new Vector2(80, 80)), Color.FromHex("#ffb703")).CornerRadius = 40;
+        Ui.Image(Ui.Element(art.Transform, "Hill", new Vector2(0.35f, 1f), new Vector2(0, -50), new Vector2(300, 120)), Color.FromHex("#52b788")).CornerRadius = 60;
+        Ui.Image(Ui.Element(art.Transform, "Hill2", new Vector2(0.8f, 1f), new Vector2(0, -35), new Vector2(260, 90)), Color.FromHex("#2d6a4f")).CornerRadius = 45;
+
+        var overlay = root.AddComponent<AdvertOverlay>();
+        overlay.content = content;
+        overlay.onClosed = onClosed;
+        overlay.remaining = Math.Max(0, content.Seconds);
+        overlay.countdown = OverlayWidgets.Label(panel.Transform, "Countdown", new Vector2(0.5f, 0.74f), new Vector2(420, 44), "", theme, 28, Color.FromHex("#3b2f1a"));
+        overlay.closeButton = OverlayWidgets.Button(panel.Transform, "Close", new Vector2(0.5f, 0.87f), new Vector2(240, 70), "Close", theme, Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
+        theme.MarkDismissButton?.Invoke(overlay.closeButton, ClosePriority);
+        overlay.closeButton.SetActive(false);
+        if (content.CanSkip)
+            overlay.skipButton = OverlayWidgets.Button(panel.Transform, "Skip", new Vector2(0.5f, 0.87f), new Vector2(240, 60), "Skip (no reward)", theme, Color.FromHex("#9a8c98"), () => overlay.Close(false, "skip")).GameObject;
+        overlay.ShowCountdown();
+        return overlay;
+    }
+
+    protected override void Update()
+    {
+        if (closed || remaining <= 0) return;
+        remaining = Math.Max(0, remaining - World.Clock.RealDeltaTime);
+        ShowCountdown();
+    }
+
+    void ShowCountdown()
+    {
+        if (remaining <= 0)
+        {
+            countdown.Text = content.CanSkip ? "Reward earned" : "You can close the advert now";
+            skipButton?.SetActive(false);
+            closeButton.SetActive(true);
+            return;
+        }
+        var second = (int)MathF.Ceiling(remaining);
+        if (second == shownSecond) return;
+        shownSecond = second;
+        countdown.Text = content.CanSkip ? $"Reward in {second} s" : $"Closes in {second} s";
+    }
+
+    // Taken down with its scene: the caller still gets its one answer.
+    protected override void OnDestroy()
+    {
+        if (closed) return;
+        closed = true;
+        ClosedBy = "scene";
+        onClosed?.Invoke(false);
+    }
+
+    /// <summary>Ends the advert: <paramref name="completed"/> is true when it ran to its end.</summary>
+    public void Close(bool completed, string by = "code")
+    {
+        if (closed) return;
+        closed = true;
+        ClosedBy = by;
+        World.Destroy(GameObject);
+        onClosed?.Invoke(completed && remaining <= 0);
+    }
+}
