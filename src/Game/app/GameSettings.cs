@@ -34,6 +34,9 @@ public sealed record GameSettings
     public bool ChannelReview { get; init; }
     public bool ChannelEnglish { get; init; }
 
+    /// <summary>Scheme and host of the red-envelope web service (its withdrawal description page); empty: none.</summary>
+    public string HongbaoDescBase { get; init; } = "";
+
     /// <summary>Pages open in the system browser; false (headless, autoplay, --frames runs, tests) records them instead.</summary>
     public bool OpensPages { get; init; }
 
@@ -63,6 +66,7 @@ public sealed record GameSettings
         ChannelTestBuild = values.GetBool("channel.build.test"),
         ChannelReview = values.GetBool("channel.build.review"),
         ChannelEnglish = values.GetBool("channel.build.english"),
+        HongbaoDescBase = values.GetString("hongbao.tixian_desc_base"),
         AttributionKey = values.GetString("publisher.attribution_key"),
         AppSecret = values.GetString("publisher.app_secret"),
         SdkInitSeconds = values.GetFloat("publisher.init_seconds"),

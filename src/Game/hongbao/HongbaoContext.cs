@@ -1,4 +1,5 @@
 using Rubout.Engine.Core;
+using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
 
 namespace HongbaoStarter;
@@ -8,6 +9,7 @@ internal sealed class HongbaoContext
 {
     public required TovakSdk texts;
     public required Dictionary<string, GameObject> templates;
+    public required ChannelSdk channel;
 
     /// <summary>Scheme and host of the red-envelope web service; null when not set (or not an http/https address).</summary>
     public Uri? descBase;

@@ -1,40 +1,47 @@
 using System.Numerics;
 using Rubout.Engine.Core;
-using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 
 namespace HongbaoStarter;
 
 /// <summary>
-/// Builds the red-envelope module into a world: its texts and templates, and the withdrawal
-/// button on the game screen under <paramref name="parent"/>. Tests build it through here too.
+/// Builds the red-envelope module into a world: its texts, templates and channel, the withdrawal
+/// button on the game screen under <paramref name="parent"/>, and in test builds the debug panel.
+/// Tests build it through here too.
 /// </summary>
 public static class HongbaoSetup
 {
-    public const int ButtonCanvasOrder = 100;
+    public const int ButtonCanvasOrder = 110;
 
     public static ButtonTixian Build(World world, GameServices services, Transform? parent)
     {
-        var state = HongbaoState.For(world);
         var font = services.TextStyles.TextFont;
-        font.AddCharacters("×✓");
-        state.context = new HongbaoContext { texts = services.Sdk, templates = new() };
+        font.AddCharacters("×✓¥");
+        var context = new HongbaoContext
+        {
+            texts = services.Sdk,
+            channel = services.ChannelSdk,
+            templates = new(),
+            descBase = HongbaoChannelCalls.ParseBase(services.Settings.HongbaoDescBase),
+        };
+        HongbaoState.For(world).context = context;
         var kit = new HongbaoKit(world, font, services.EventManager);
-        state.context.templates = HongbaoTemplates.Build(world, kit);
-        return BuildButton(world, kit, parent);
+        foreach (var (name, template) in HongbaoTemplates.Build(world, kit)) context.templates[name] = template;
+        var canvas = Ui.Canvas(world, "HongbaoCanvas", ButtonCanvasOrder, parent);
+        if (services.Settings.ChannelTestBuild) TestPanelLayout.Build(kit, canvas.Transform);
+        return BuildButton(kit, canvas.Transform);
     }
 
-    // A small envelope at the left edge, below the top bar, where no stage draws what must be rubbed.
-    static ButtonTixian BuildButton(World world, HongbaoKit kit, Transform? parent)
+    // The top left corner of the top band, beside the caption plate: no stage draws there.
+    static ButtonTixian BuildButton(HongbaoKit kit, Transform canvas)
     {
-        var canvas = Ui.Canvas(world, "HongbaoButtonCanvas", ButtonCanvasOrder, parent);
-        var face = HongbaoKit.Panel(canvas.Transform, "ButtonTixian", Vector2.Zero, new Vector2(56, 260), new Vector2(80, 96), HongbaoKit.Red, 14);
-        HongbaoKit.Panel(face.Transform, "Flap", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(80, 40), HongbaoKit.DeepRed, 14);
-        var seal = HongbaoKit.Panel(face.Transform, "Seal", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(34, 34), HongbaoKit.Gold, 17);
-        kit.Label(seal.Transform, "Yuan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34), "¥", 22, HongbaoKit.DeepRed);
-        var tag = HongbaoKit.Panel(face.Transform, "Tag", new Vector2(0.5f, 1), new Vector2(0, 2), new Vector2(92, 32), HongbaoKit.Gold, 16);
-        kit.Label(tag.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92, 32), kit.Text("hongbao.button"), 20, HongbaoKit.DeepRed);
+        var face = HongbaoKit.Panel(canvas, "ButtonTixian", Vector2.Zero, new Vector2(54, 56), new Vector2(66, 76), HongbaoKit.Red, 12);
+        HongbaoKit.Panel(face.Transform, "Flap", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(66, 32), HongbaoKit.DeepRed, 12);
+        var seal = HongbaoKit.Panel(face.Transform, "Seal", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(30, 30), HongbaoKit.Gold, 15);
+        kit.Label(seal.Transform, "Yuan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "¥", 19, HongbaoKit.DeepRed);
+        var tag = HongbaoKit.Panel(face.Transform, "Tag", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(84, 30), HongbaoKit.Gold, 15);
+        kit.Label(tag.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 30), kit.Text("hongbao.button"), 19, HongbaoKit.DeepRed);
         face.RaycastTarget = true;
         face.GameObject.AddComponent<Button>().TargetGraphic = face;
         return face.GameObject.AddComponent<ButtonTixian>();

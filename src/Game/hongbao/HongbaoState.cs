@@ -35,6 +35,9 @@ internal sealed class HongbaoState
     public Action? onShow;
     public Action? onHide;
 
+    // Test
+    public int testIndex;
+
     /// <summary>What the module was built with (templates, texts, channel); null until <see cref="HongbaoSetup"/> ran.</summary>
     public HongbaoContext? context;
 

@@ -18,6 +18,8 @@ public sealed class TixianWin : HongbaoUI
     protected override void Awake()
     {
         btnClose?.OnClick.AddListener(OnClick_ButtonClose);
+        btnSugg?.OnClick.AddListener(OnClick_ButtonSugg);
+        btnDesc?.OnClick.AddListener(OnClick_ButtonDesc);
         btnTixian?.OnClick.AddListener(OnClick_ButtonTixian);
     }
 
@@ -25,13 +27,17 @@ public sealed class TixianWin : HongbaoUI
     {
         base.Show(handler);
         txtAmount.Text = HongbaoTexts.Format(World, HongbaoTexts.Amount, HongbaoData.For(World).hongbaoAmount);
-        txtUserId.Text = HongbaoTexts.Get(World, HongbaoTexts.UserId);
+        txtUserId.Text = HongbaoTexts.Get(World, HongbaoTexts.UserId) + HongbaoChannelCalls.UserId(World);
         txtTixianJine.Text = HongbaoTexts.Format(World, HongbaoTexts.TixianJine, HongbaoData.TIXIAN_CASH);
         txtDesc.Text = HongbaoTexts.Format(World, HongbaoTexts.TixianDesc, HongbaoData.TIXIAN_CASH);
         btnJine.IsOn = true;
     }
 
     public void OnClick_ButtonClose() => HongbaoUIs.For(World)?.Hide(this);
+
+    public void OnClick_ButtonSugg() => HongbaoChannelCalls.OpenFeedback(World);
+
+    public void OnClick_ButtonDesc() => HongbaoChannelCalls.OpenDescription(World);
 
     // No withdrawal exists here: the single 8.88 grant never reaches the threshold.
     public void OnClick_ButtonTixian() =>
