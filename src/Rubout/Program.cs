@@ -79,6 +79,7 @@ public static class Program
                 if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
                 if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, Console.Out);
             });
+            if (code == GameHost.WindowFailed) error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
             return bot == null ? code : AutoplayExitCode(bot, code);
         }
         catch (Exception e)

@@ -9,7 +9,7 @@ namespace Rubout.Engine.Core;
 /// <item><see cref="Awake"/> (created): once, when the component first sits in an active hierarchy of a loaded scene;</item>
 /// <item><see cref="OnEnable"/>: right after Awake and whenever it becomes enabled and active again;</item>
 /// <item><see cref="Start"/>: once, at the beginning of the first frame in which it is enabled, before any Update;</item>
-/// <item><see cref="Update"/>: every frame while enabled, in the order components were created;</item>
+/// <item><see cref="Update"/>: every frame while enabled, in the order the components first woke (Awake), not the order they were added;</item>
 /// <item><see cref="LateUpdate"/> (after the frame): every frame, after every Update and routine step;</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated or about to be destroyed;</item>
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame in which it was destroyed.</item>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Rubout.Engine.Scenes;
 
 namespace Rubout.Engine.Core;
@@ -109,9 +110,9 @@ public sealed class GameObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryGetComponent<T>([NotNullWhen(true)] out T? component) where T : class
     {
-        component = GetComponent<T>()!;
+        component = GetComponent<T>();
         return component != null;
     }
 

@@ -19,7 +19,9 @@ namespace Rubout.Engine.Core;
 /// </summary>
 public sealed class World
 {
-    readonly List<Action> endOfFrameHooks = new();
+    readonly List<EndOfFrameHook> endOfFrameHooks = new();
+    readonly Action<EndOfFrameHook> removeHook;
+    bool hooksRemoved;
 
     public World(IInputSource? input = null, IGraphicsDevice? graphics = null, PreferenceStore? preferences = null)
     {
@@ -34,6 +36,7 @@ public sealed class World
         Rendering = new RenderRegistry();
         Assets.RegisterLoader(new TextureLoader(Graphics));
         Preferences = preferences ?? PreferenceStore.InMemory();
+        removeHook = _ => hooksRemoved = true;
     }
 
     public GameClock Clock { get; }
@@ -64,7 +67,16 @@ public sealed class World
 
     public void Quit() => QuitRequested = true;
 
-    public void AddEndOfFrameHook(Action hook) => endOfFrameHooks.Add(hook);
+    /// <summary>
+    /// Calls <paramref name="hook"/> at the end of every frame until the returned handle is disposed.
+    /// A hook may dispose its own handle, or another's, while it runs.
+    /// </summary>
+    public IDisposable AddEndOfFrameHook(Action hook)
+    {
+        var handle = new EndOfFrameHook(hook, removeHook);
+        endOfFrameHooks.Add(handle);
+        return handle;
+    }
 
     public void RunFrame(float realDelta)
     {
@@ -80,13 +92,24 @@ public sealed class World
         Routines.StepEndOfFrame();
         Lifecycle.ApplyDestroys();
         Scenes.ApplyActivation();
-        foreach (var hook in endOfFrameHooks)
-        {
-            try { hook(); }
-            catch (Exception e) { Log.Exception(e, "End-of-frame hook"); }
-        }
+        RunEndOfFrameHooks();
         // Last, so that a value set anywhere in this frame, hooks included, reaches the file now.
         Preferences.WriteIfDirty();
+    }
+
+    // By index: a hook may add or remove hooks while it runs; removed ones are dropped afterwards.
+    void RunEndOfFrameHooks()
+    {
+        for (var i = 0; i < endOfFrameHooks.Count; i++)
+        {
+            var call = endOfFrameHooks[i].Call;
+            if (call == null) continue;
+            try { call(); }
+            catch (Exception e) { Log.Exception(e, "End-of-frame hook"); }
+        }
+        if (!hooksRemoved) return;
+        hooksRemoved = false;
+        endOfFrameHooks.RemoveAll(static h => h.Call == null);
     }
 
     /// <summary>Deep copy of <paramref name="template"/>, placed under <paramref name="parent"/> or in the active scene.</summary>
@@ -132,8 +155,8 @@ public sealed class World
         return null;
     }
 
-    /// <summary>All components of type T in the loaded scenes, inactive ones included when asked.</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    /// <summary>All components of type T in the loaded scenes; those on inactive objects only when <paramref name="includeInactive"/>.</summary>
+    public List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
         foreach (var scene in Scenes.AllLoaded())
@@ -142,5 +165,6 @@ public sealed class World
         return result;
     }
 
-    public int Count<T>(bool includeInactive = true) where T : class => FindAll<T>(includeInactive).Count;
+    /// <summary>How many <see cref="FindAll{T}"/> finds; the caller says whether inactive objects count.</summary>
+    public int Count<T>(bool includeInactive) where T : class => FindAll<T>(includeInactive).Count;
 }

@@ -15,6 +15,9 @@ public static class GameHost
 {
     public const float HeadlessFrame = 1f / 60f;
 
+    /// <summary>What <see cref="Run"/> returns when raylib could not open a window; the executable says what to do.</summary>
+    public const int WindowFailed = 1;
+
     static bool? hasDisplay;
 
     /// <summary>True when a window can be opened here: an X11 display that answers, or a Wayland one.</summary>
@@ -64,8 +67,8 @@ public static class GameHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
-            return 1;
+            Log.Error("window: raylib could not open a window");
+            return WindowFailed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var graphics = new RaylibGraphics();

@@ -44,7 +44,7 @@ public abstract class Singleton<T> : Component where T : Component, new()
             {
                 if (state._instance != null && !state._instance.IsDestroyed) return state._instance;
                 state._instance = world.FindFirst<T>();
-                if (world.FindAll<T>().Count > 1)
+                if (world.Count<T>(includeInactive: false) > 1)
                 {
                     Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
                     return state._instance;

@@ -120,6 +120,7 @@ public sealed partial class ErasingLogic
             var zone = Zone(target, At(Level.ExtendedZonesArray, i), At(Level.OffsetPosArray, i));
             if (!hitBox.Intersects(zone) || !target.IsVisible) continue;
             var d = zone.SqrDistance(pointer);
+            // Strictly nearer: of two zones at the same distance the lower index keeps the pick.
             if (d < best)
             {
                 best = d;
@@ -158,7 +159,6 @@ public sealed partial class ErasingLogic
         _objectToEraseChose = true;
         _erasingSpriteRenderer = trueSpriteRenderer;
         _erasingObjectTransform = trueSpriteRenderer.Transform;
-        _spriteToErase = trueSpriteRenderer.Sprite;
         SetUpBrush(trueSpriteRenderer, trueIndex);
         _disableWhenErased = Level.DisableWhenErased;
         _enableWhenErased = trueIndex < Level.EnableWhenErasedArray.Length ? Level.EnableWhenErasedArray[trueIndex] : null;

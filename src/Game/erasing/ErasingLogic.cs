@@ -41,7 +41,6 @@ public sealed partial class ErasingLogic : Component
     bool _wasInPlayableZone;
     SpriteRenderer? _erasingSpriteRenderer;
     Transform? _erasingObjectTransform;
-    Sprite? _spriteToErase;
     GameObject? _enableWhenErased;
     GameObject? _disableWhenErased;
     bool initialised;

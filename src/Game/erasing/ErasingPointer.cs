@@ -12,6 +12,9 @@ namespace Rubout.Game.Erasing;
 /// </summary>
 public sealed class ErasingPointer : Component
 {
+    /// <summary>The wobble's ends in degrees: the icon turns a degree a frame and turns back at either.</summary>
+    public const int WobbleLow = 330, WobbleHigh = 346;
+
     public EventManager eventManager = null!;
     public List<Sprite> eraserIcons = new();
     public InteractableArea interactableArea = null!;
@@ -83,7 +86,7 @@ public sealed class ErasingPointer : Component
 
     void EraserAnim()
     {
-        if (zRot >= 346 || zRot < 330) zSpeed = -zSpeed;
+        if (zRot >= WobbleHigh || zRot < WobbleLow) zSpeed = -zSpeed;
         zRot += zSpeed;
         pointerTransform.LocalRotation = zRot;
     }

@@ -77,7 +77,6 @@ public sealed class LevelManager
         var fix = dataManager.LevelNumUpdateFix;
         var idx = dataManager.LevelIndex;
         var lap = dataManager.Lap;
-        dataManager.Lap = lap - 1;
         dataManager.LevelNumUpdateFix = fix + idx + old * (lap - 1);
         dataManager.LevelIndex = old;
         dataManager.Lap = 0;
@@ -88,8 +87,14 @@ public sealed class LevelManager
     public void LevelNumRaising()
     {
         dataManager.LevelIndex += 1;
-        if (dataManager.LevelIndex > dataManager.NumOfLevels - 1) dataManager.Lap += 1;
-        dataManager.LevelIndex %= dataManager.NumOfLevels;
+        WrapIndex(dataManager.NumOfLevels);
+    }
+
+    /// <summary>An index past the sequence's end starts the next lap (a save from a longer sequence wraps the same way).</summary>
+    void WrapIndex(int n)
+    {
+        if (dataManager.LevelIndex > n - 1) dataManager.Lap += 1;
+        dataManager.LevelIndex %= n;
     }
 
     public void LoadStage()
@@ -101,8 +106,7 @@ public sealed class LevelManager
             ShowTip?.Invoke(StageTips.CannotLoad);
             return;
         }
-        if (dataManager.LevelIndex > n - 1) dataManager.Lap += 1;
-        dataManager.LevelIndex %= n;
+        WrapIndex(n);
         var index = dataManager.LevelIndex;
         var p = dataManager.Lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
         _curIndex = p;

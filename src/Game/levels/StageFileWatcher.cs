@@ -13,13 +13,12 @@ public sealed class StageFileWatcher : IDisposable
     const double SettleSeconds = 0.3;
 
     readonly FileSystemWatcher watcher;
-    readonly World world;
+    readonly IDisposable poll;
     readonly EventManager events;
     long changedAtTicks;
 
     public StageFileWatcher(World world, EventManager events, string stageFile)
     {
-        this.world = world;
         this.events = events;
         var folder = Path.GetDirectoryName(Path.GetFullPath(stageFile))!;
         watcher = new FileSystemWatcher(folder)
@@ -31,7 +30,7 @@ public sealed class StageFileWatcher : IDisposable
         watcher.Created += OnChanged;
         watcher.Renamed += OnChanged;
         watcher.EnableRaisingEvents = true;
-        world.AddEndOfFrameHook(Poll);
+        poll = world.AddEndOfFrameHook(Poll);
         Log.Info($"stage preview: watching {folder}");
     }
 
@@ -49,5 +48,9 @@ public sealed class StageFileWatcher : IDisposable
         events.erasingEvents.FinishStage();
     }
 
-    public void Dispose() => watcher.Dispose();
+    public void Dispose()
+    {
+        watcher.Dispose();
+        poll.Dispose();
+    }
 }

@@ -25,7 +25,6 @@ public sealed class TovakProgressBar : Component
     public TextLabel m_label = null!;
     public string localId = "";
     public List<Func<float>> loaders = new();
-    AssetOperation? catalogueInit;
 
     public float Progress
     {
@@ -35,7 +34,7 @@ public sealed class TovakProgressBar : Component
     protected override void Awake()
     {
         World.DontDestroyOnLoad(GameObject);
-        var init = catalogueInit = World.Assets.InitializeAsync();
+        var init = World.Assets.InitializeAsync();
         loaders.Add(() => init.IsDone ? 1f : init.PercentComplete);
         loaders.Add(() => sdk.InitProgress);
         configManager.SetLocalizationStyle();

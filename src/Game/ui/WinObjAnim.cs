@@ -4,7 +4,10 @@ using Rubout.Engine.Core;
 
 namespace Rubout.Game.UI;
 
-/// <summary>Glides its object to <see cref="finalPos"/> (world units) at one unit per second of game time.</summary>
+/// <summary>
+/// Glides its object to <see cref="finalPos"/> (world units) at one unit per second of game time.
+/// The curve, its mode and speed are kept for the stage files that set them; they move nothing.
+/// </summary>
 public sealed class WinObjAnim : Component
 {
     public enum AnimType
@@ -18,29 +21,10 @@ public sealed class WinObjAnim : Component
     public int speed = 1;
     public AnimType _animType;
     public float zRot, xPos, yPos;
-    Action? anim;
     Transform _transform = null!;
-    Vector3 startPos;
-    float startRot;
     public Vector2 finalPos;
 
     protected override void Awake() => _transform = Transform;
-
-    protected override void Start()
-    {
-        startPos = _transform.LocalPosition;
-        startRot = _transform.LocalRotation;
-        // The mode's step is prepared as authored, but only the glide runs.
-        anim = _animType switch
-        {
-            AnimType.zRot => () => { zRot = Value + startRot; _transform.LocalRotation = zRot; },
-            AnimType.xPos => () => { xPos = Value + startPos.X; _transform.LocalPosition = _transform.LocalPosition with { X = xPos }; },
-            AnimType.yPos => () => { yPos = Value + startPos.Y; _transform.LocalPosition = _transform.LocalPosition with { Y = yPos }; },
-            _ => null,
-        };
-    }
-
-    float Value => AnimationCurve.Evaluate((float)World.Clock.Time * speed);
 
     protected override void Update()
     {

@@ -39,7 +39,7 @@ public sealed class SingletonTests : IDisposable
         world.RunFrame(1 / 60f);
         Assert.Same(keeper, Keeper.Instance);
         Assert.False(keeper.IsDestroyed);
-        Assert.Equal(1, world.Count<Keeper>());
+        Assert.Equal(1, world.Count<Keeper>(includeInactive: true));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(Keeper.Instance);
         Assert.Equal(2, log.Texts(LogSeverity.Warning).Count(t =>
             t == "[Singleton] Instance 'Keeper' already destroyed on application quit. Won't create again - returning null."));
-        Assert.Equal(0, world.Count<Keeper>());
+        Assert.Equal(0, world.Count<Keeper>(includeInactive: true));
     }
 
     [Fact]
@@ -83,6 +83,6 @@ public sealed class SingletonTests : IDisposable
         SingletonScope.Current = null;
         Assert.Null(Keeper.Instance);
         Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains("'Keeper'"));
-        Assert.Equal(0, world.Count<Keeper>());
+        Assert.Equal(0, world.Count<Keeper>(includeInactive: true));
     }
 }

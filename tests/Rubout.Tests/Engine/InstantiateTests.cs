@@ -83,6 +83,6 @@ public class InstantiateTests
         Assert.Same(parent.Transform, copy.Transform.Parent);
         Assert.Equal(["probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate"], probe.Journal);
         Assert.Empty(templateProbe.Journal);
-        Assert.Equal(1, world.Count<Probe>());
+        Assert.Equal(1, world.Count<Probe>(includeInactive: true));
     }
 }

@@ -92,7 +92,7 @@ public class LifecycleTests
         mover.Transform.SetParent(off.Transform);
         Assert.Equal(["mover.OnDisable"], Take());
         Assert.DoesNotContain(mover.GameObject, world.Scenes.ActiveScene.Roots);
-        Assert.Equal(2, world.Count<Probe>());
+        Assert.Equal(2, world.Count<Probe>(includeInactive: true));
 
         mover.Transform.SetParent(null);
         Assert.Equal(["mover.OnEnable"], Take());

@@ -79,7 +79,7 @@ public class SceneTests
         Assert.Same(world.Scenes.Persistent, keeper.GameObject.Scene);
         Assert.Contains("keeper.Update", journal);
         Assert.Contains("passenger.Update", journal);
-        Assert.Equal(["second", "keeper", "passenger"], world.FindAll<Probe>().Select(p => p.Label));
+        Assert.Equal(["second", "keeper", "passenger"], world.FindAll<Probe>(includeInactive: false).Select(p => p.Label));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class SceneTests
         world.Destroy(world.FindFirst<Probe>()!.GameObject);
         Frames(1);
         Assert.Equal("surviving", world.FindFirst<Probe>()!.Label);
-        Assert.Equal(3, world.Count<Probe>());
+        Assert.Equal(3, world.Count<Probe>(includeInactive: true));
         Assert.Equal(2, world.Count<Probe>(includeInactive: false));
         Assert.Null(world.FindFirst<SceneTests>());
     }

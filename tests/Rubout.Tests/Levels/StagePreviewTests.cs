@@ -52,6 +52,25 @@ public class StagePreviewTests : IDisposable
         Assert.Equal(2, h.LevelLoaded);
         Assert.Equal("two", h.Data.levelData.LevelText);
     }
+
+    [Fact]
+    public void A_change_seen_before_the_watcher_is_disposed_reloads_nothing_afterwards()
+    {
+        var address = Write(dir.Path, "mine", Stage("one"));
+        var h = new LevelHarness(StagePreview.Sequence(address).levels.Select(l => l.level), dir.Path).Start();
+        var finished = 0;
+        h.Events.erasingEvents.OnLevelFinished += () => finished++;
+        var watcher = new StageFileWatcher(h.World, h.Events, Path.Combine(dir.Path, address));
+        Write(dir.Path, "mine", Stage("two"));
+        for (var i = 0; i < 400 && !watcher.Pending; i++) Thread.Sleep(5);
+        Assert.True(watcher.Pending);
+
+        watcher.Dispose();
+        Thread.Sleep(400); // past the settling time
+        h.Frames(3);
+
+        Assert.Equal(0, finished);
+    }
 }
 
 static class JsonObjectExtensions

@@ -28,6 +28,6 @@ public class LoadingScreenTests
         Assert.Same(services.DataManager.LocalizationConfig.headerMat, bar.m_label.FontMaterial);
         Assert.Equal(0.8f, bar.m_progressBar.FillAmount, 5);
         Assert.NotNull(bar.GameObject.Transform.Find("Logo")!.GameObject.GetComponent<Image>()!.Sprite);
-        Assert.Equal(1, world.Count<UiInputDispatcher>());
+        Assert.Equal(1, world.Count<UiInputDispatcher>(includeInactive: true));
     }
 }

@@ -72,7 +72,7 @@ public class ProgressBarTests
 
         Assert.Equal(0.9f, alphas[0], 4);
         Assert.Equal(10, frames); // ten fading steps from the level start's frame on, destroyed at the end of the eleventh
-        Assert.Equal(0, world.Count<TovakProgressBar>());
+        Assert.Equal(0, world.Count<TovakProgressBar>(includeInactive: true));
         services.EventManager.erasingEvents.OnLevelStarted?.Invoke(); // a later start finds nothing to fade
     }
 }
