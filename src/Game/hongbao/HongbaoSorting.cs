@@ -10,7 +10,7 @@ internal static class HongbaoSorting
     public static int TopOrder(World world, GameObject self, int floor)
     {
         var order = floor;
-        foreach (var canvas in world.FindAll<Canvas>())
+        foreach (var canvas in world.FindAll<Canvas>(includeInactive: false))
             if (!IsUnder(canvas.GameObject, self) && canvas.Enabled) order = Math.Max(order, canvas.SortOrder);
         return order;
     }

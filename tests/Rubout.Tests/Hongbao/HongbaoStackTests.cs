@@ -37,7 +37,7 @@ public sealed class HongbaoStackTests : IDisposable
         var ui = h.Stack;
 
         Assert.Same(ui, HongbaoUIs.inst);
-        Assert.Equal(1, h.World.Count<HongbaoUIs>());
+        Assert.Equal(1, h.World.Count<HongbaoUIs>(includeInactive: true));
         Assert.False(ui.isShowingAny());
         Assert.All(ui.uis, w => Assert.False(w.GameObject.ActiveSelf));
     }

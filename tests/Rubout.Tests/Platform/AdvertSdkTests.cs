@@ -54,7 +54,7 @@ public sealed class AdvertSdkTests
         w.Frame(5);
         Assert.Equal([false, true], results);
         Assert.Equal("close", advert.ClosedBy);
-        Assert.Equal(0, w.World.Count<Rubout.Platform.Overlays.AdvertOverlay>());
+        Assert.Equal(0, w.World.Count<Rubout.Platform.Overlays.AdvertOverlay>(includeInactive: true));
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public sealed class AdvertSdkTests
         w.Frame();
         w.Tap(button);
         Assert.Equal(1, clicks);
-        Assert.Contains(w.World.FindAll<TextLabel>(), l => l.Text == "Advert");
+        Assert.Contains(w.World.FindAll<TextLabel>(includeInactive: false), l => l.Text == "Advert");
     }
 
     [Fact]
