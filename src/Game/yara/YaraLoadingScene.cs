@@ -1,0 +1,65 @@
+using System.Collections;
+using System.Globalization;
+using Rubout.Engine.Core;
+using Rubout.Engine.Routines;
+using Rubout.Engine.Scenes;
+using Rubout.Engine.UI;
+
+namespace Rubout.Game.Yara;
+
+/// <summary>
+/// The channel loading bar of the first scene: loads the scene with build index 1 in the
+/// background, climbs at most one percent a frame towards the load's progress, then lets the
+/// loaded scene replace its own.
+/// </summary>
+public sealed class YaraLoadingScene : Component
+{
+    public const string Caption = "加载中...";
+    public const int NextSceneIndex = 1;
+
+    // Made once, so climbing the bar allocates nothing per frame.
+    static readonly string[] captions = Enumerable.Range(0, 101).Select(n => Caption + n.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+
+    public TextLabel txt = null!;
+    public Image fillImg = null!;
+    public int currentProgress;
+    public int targetProgress;
+
+    /// <summary>How the load's progress is read (tests give loads that report what they choose).</summary>
+    public Func<SceneLoadOperation, float> readProgress = op => op.Progress;
+
+    public SceneLoadOperation? loading;
+
+    protected override void Awake()
+    {
+        currentProgress = targetProgress = 0;
+        fillImg.FillAmount = 0;
+        txt.Text = captions[0];
+        StartRoutine(LoadNext());
+    }
+
+    IEnumerator LoadNext()
+    {
+        yield return Wait.RealSeconds(0.5f);
+        loading = World.Scenes.LoadAsync(NextSceneIndex);
+        if (loading == null) yield break;
+        loading.AllowSceneActivation = false;
+        float p;
+        do
+        {
+            p = readProgress(loading);
+            targetProgress = p < 0.9f ? (int)(p * 100) : 100;
+            while (currentProgress < targetProgress)
+            {
+                currentProgress++;
+                txt.Text = captions[currentProgress];
+                fillImg.FillAmount = currentProgress / 100f;
+                yield return Wait.EndOfFrame;
+            }
+            if (p < 0.9f) yield return null;
+        }
+        while (p < 0.9f);
+        yield return Wait.RealSeconds(0.5f);
+        loading.AllowSceneActivation = true;
+    }
+}

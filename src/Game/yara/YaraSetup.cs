@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+
+namespace Rubout.Game.Yara;
+
+/// <summary>
+/// Builds the channel layer of the first scene: the store's switches (<see cref="YaraChannel"/>),
+/// the counters (<see cref="YaraDataManager"/>) and <see cref="YaraManager"/> with its canvas:
+/// the push advert slot, the native advert rectangle, the banner placeholder, the quit panel, the
+/// vivo feedback panel and the floating tips. All of it survives scene changes.
+/// </summary>
+public static class YaraSetup
+{
+    public const int SortOrder = 5000;
+
+    public static YaraManager Build(World world, GameServices services, Transform? parent = null)
+    {
+        var settings = services.Settings;
+        var channelObj = new GameObject(world, "YaraChannel", parent);
+        channelObj.AddComponent(new YaraChannel { sdk = services.ChannelSdk, isTest = settings.ChannelTestBuild, isPingCe = settings.ChannelReview, isEnglish = settings.ChannelEnglish });
+        world.DontDestroyOnLoad(channelObj);
+        var data = new GameObject(world, "YaraDataManager", parent);
+        data.AddComponent<YaraDataManager>();
+        world.DontDestroyOnLoad(data);
+
+        var root = new GameObject(world, "YaraManager", parent);
+        root.SetActive(false);
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var manager = root.AddComponent(new YaraManager
+        {
+            sdk = services.ChannelSdk,
+            tovakSdk = services.Sdk,
+            m_eventManager = services.EventManager,
+        });
+        var yara = (YaraManager)manager;
+
+        // The push advert slot sits on the start screen's right edge; the native advert above the banner.
+        yara.pushItem = Ui.Element(root.Transform, "PushItem", new Vector2(1f, 0.42f), new Vector2(-16, 0), new Vector2(150, 190), new Vector2(1f, 0.5f));
+        Ui.Image(yara.pushItem, new Color(1, 1, 1, 0.12f)).CornerRadius = 16;
+        yara.load_msg = Ui.Element(root.Transform, "LoadMsg", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(480, 190), new Vector2(0.5f, 1f));
+        Ui.Image(yara.load_msg, new Color(1, 1, 1, 0.12f)).CornerRadius = 16;
+        var banner = Ui.Element(root.Transform, "Banner", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(540, 90), new Vector2(0.5f, 1f));
+        Ui.Image(banner, Color.FromHex("#d9d2c5"));
+        YaraWidgets.Text(banner.Transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(500, 60), "channel_banner_placeholder", services, 26, YaraWidgets.Ink);
+        yara.Banner = banner.GameObject;
+
+        yara.quitObj = BuildQuitPanel(root.Transform, services, yara);
+        BuildFeedbackPanel(root.Transform, services, yara);
+        yara.floatText = UIFloatText.Create(root.Transform, services.TextStyles.TextFont);
+        world.DontDestroyOnLoad(root);
+        root.SetActive(true);
+        return yara;
+    }
+
+    static GameObject BuildQuitPanel(Transform parent, GameServices services, YaraManager yara)
+    {
+        var card = YaraWidgets.Modal(parent, "QuitPanel", new Vector2(440, 380), 0.36f, out var panel);
+        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_quit_title", services, 40, Color.White, TextType.Header);
+        YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.42f), new Vector2(380, 90), "channel_quit_message", services, 28, YaraWidgets.Ink);
+        var cancel = YaraWidgets.Button(card.Transform, "Cancel", new Vector2(0.5f, 0.66f), new Vector2(300, 68), "channel_quit_cancel", services, YaraWidgets.Accept, yara.CloseQuit);
+        AutoplayMark(cancel.GameObject);
+        YaraWidgets.Button(card.Transform, "Quit", new Vector2(0.5f, 0.86f), new Vector2(300, 56), "channel_quit_confirm", services, YaraWidgets.Decline, yara.QuitGame);
+        return panel;
+    }
+
+    static void BuildFeedbackPanel(Transform parent, GameServices services, YaraManager yara)
+    {
+        var card = YaraWidgets.Modal(parent, "VivoFeedback", new Vector2(440, 360), 0.4f, out var panel);
+        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_feedback_title", services, 40, Color.White, TextType.Header);
+        YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.37f), new Vector2(380, 70), "channel_feedback_message", services, 26, YaraWidgets.Ink);
+        yara.vivoEmail = Ui.Label(Ui.Element(card.Transform, "Contact", new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(400, 50)), "", services.TextStyles.TextFont, 28, YaraWidgets.Accept);
+        var close = YaraWidgets.Button(card.Transform, "Close", new Vector2(0.5f, 0.82f), new Vector2(260, 64), "channel_feedback_close", services, YaraWidgets.Accept, yara.HideVivoFk);
+        AutoplayMark(close.GameObject);
+        yara.vivoFkObj = panel;
+    }
+
+    // Arrives with the autoplay bot's button marker.
+    static void AutoplayMark(GameObject button) { }
+}
