@@ -77,10 +77,10 @@ public static class Program
                 made = services;
                 GameBoot.Boot(world, services);
                 if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
-                if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, Console.Out);
+                if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, output);
             });
             if (code == GameHost.WindowFailed) error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
-            return bot == null ? code : AutoplayExitCode(bot, code);
+            return bot == null ? code : AutoplayExitCode(bot, code, output);
         }
         catch (Exception e)
         {
@@ -134,9 +134,9 @@ public static class Program
     }
 
     /// <summary>0 only when the bot played every stage it was asked for and won them all.</summary>
-    static int AutoplayExitCode(AutoplayBot bot, int hostCode)
+    static int AutoplayExitCode(AutoplayBot bot, int hostCode, TextWriter output)
     {
-        if (!bot.Finished) Console.Out.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} (stopped before the last stage)");
+        if (!bot.Finished) output.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} (stopped before the last stage)");
         return hostCode != Success ? hostCode : bot.Finished && bot.Failed == 0 ? Success : Failed;
     }
 

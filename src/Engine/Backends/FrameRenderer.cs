@@ -7,9 +7,10 @@ namespace Rubout.Engine.Backends;
 
 /// <summary>
 /// Draws one frame of a world into the game's fixed-resolution target: every enabled camera in
-/// depth order (into its own target or the game target), then the overlays (interface).
+/// depth order (into its own target or the game target), then the overlays (interface). While it
+/// lives, the world measures text with its fonts and reads the window's keyboard.
 /// </summary>
-public sealed class FrameRenderer
+public sealed class FrameRenderer : IDisposable
 {
     readonly World world;
     readonly RaylibDrawContext context;
@@ -19,6 +20,8 @@ public sealed class FrameRenderer
         this.world = world;
         context = new RaylibDrawContext(graphics);
         GameTarget = gameTarget;
+        world.TextMeasurer = context.TextMeasurer;
+        world.TextEntry = new RaylibTextEntry();
     }
 
     public RenderTexture2D GameTarget { get; }
@@ -59,6 +62,14 @@ public sealed class FrameRenderer
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
         context.End();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Frees the font atlases; the world goes back to measuring without them.</summary>
+    public void Dispose()
+    {
+        if (ReferenceEquals(world.TextMeasurer, context.TextMeasurer)) world.TextMeasurer = Rubout.Engine.UI.ApproximateTextMeasurer.Instance;
+        world.TextEntry = null;
+        context.Dispose();
     }
 
     static void ClearDrawn(Camera camera)

@@ -7,8 +7,11 @@ using Material = Rubout.Engine.Rendering.Material;
 
 namespace Rubout.Engine.Backends;
 
-/// <summary>Immediate drawing over raylib. Shader and blend changes are batched by material.</summary>
-public sealed class RaylibDrawContext : IDrawContext
+/// <summary>
+/// Immediate drawing over raylib. Shader and blend changes are batched by material. Owns the
+/// font atlases and the white texture (GPU memory): dispose it before the window closes.
+/// </summary>
+public sealed class RaylibDrawContext : IDrawContext, IDisposable
 {
     readonly RaylibGraphics graphics;
     Material? current;
@@ -17,12 +20,7 @@ public sealed class RaylibDrawContext : IDrawContext
     readonly RaylibFonts fonts = new();
     Rendering.Texture? white;
 
-    public RaylibDrawContext(RaylibGraphics graphics)
-    {
-        this.graphics = graphics;
-        TextMeasurers.Register(graphics, fonts);
-        TextEntrySources.Register(graphics, new RaylibTextEntry());
-    }
+    public RaylibDrawContext(RaylibGraphics graphics) => this.graphics = graphics;
 
     public RaylibFonts Fonts => fonts;
     public ITextMeasurer TextMeasurer => fonts;
@@ -118,6 +116,13 @@ public sealed class RaylibDrawContext : IDrawContext
         if (shaderActive) Raylib.EndShaderMode();
         shaderActive = false;
         current = null;
+    }
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        white?.Dispose();
+        white = null;
     }
 
     public static RlColor ToRaylib(Rendering.Color c) => new(

@@ -6,6 +6,7 @@ using Rubout.Engine.Routines;
 using Rubout.Engine.Scenes;
 using Rubout.Engine.Storage;
 using Rubout.Engine.Timing;
+using Rubout.Engine.UI;
 
 namespace Rubout.Engine.Core;
 
@@ -62,6 +63,12 @@ public sealed class World
 
     /// <summary>Set by the renderer each frame; null headless.</summary>
     public Action? Render { get; set; }
+
+    /// <summary>Glyph advances for laying text out outside drawing (preferred sizes in Update): the window's fonts once a renderer draws this world, an approximation headless.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>The window's keyboard for input fields; null headless.</summary>
+    public ITextEntrySource? TextEntry { get; set; }
 
     public bool QuitRequested { get; private set; }
 

@@ -96,6 +96,7 @@ public static class GameHost
         world.Preferences.WriteIfDirty();
         if (options.ScreenshotPath != null) SaveScreenshot(gameTarget, options.ScreenshotPath);
         Log.Info($"quit after {world.Clock.FrameCount} frames");
+        renderer.Dispose();
         Raylib.UnloadRenderTexture(gameTarget);
         graphics.Dispose();
         Raylib.CloseWindow();

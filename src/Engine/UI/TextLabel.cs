@@ -39,7 +39,7 @@ public sealed class TextLabel : Graphic
     {
         get
         {
-            var m = TextMeasurers.For(World.Graphics);
+            var m = World.TextMeasurer;
             var widest = 0f;
             var start = 0;
             for (var i = 0; i <= text.Length; i++)
@@ -53,7 +53,7 @@ public sealed class TextLabel : Graphic
     }
 
     /// <summary>Height of the lines at the current width and wrapping.</summary>
-    public float PreferredHeight => Lines(TextMeasurers.For(World.Graphics), RectTransform.Size.X).Count * FontSize * TextLayout.LineHeightFactor;
+    public float PreferredHeight => Lines(World.TextMeasurer, RectTransform.Size.X).Count * FontSize * TextLayout.LineHeightFactor;
 
     /// <summary>The lines as laid out for <paramref name="width"/> (reused list; read before the next layout).</summary>
     public IReadOnlyList<TextLine> Lines(ITextMeasurer measurer, float width)

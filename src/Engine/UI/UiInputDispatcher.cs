@@ -109,7 +109,7 @@ public sealed class UiInputDispatcher : Component
             FocusedField = null;
             return;
         }
-        var keys = TextEntrySources.For(World.Graphics);
+        var keys = World.TextEntry;
         if (keys == null) return;
         for (var c = keys.NextCharacter(); c != 0; c = keys.NextCharacter())
             if (c >= 32) field.Type(char.ConvertFromUtf32(c));

@@ -19,7 +19,7 @@ public class ErasingRenderTests
         try
         {
             var scene = new ErasingScene(pointerPixels, graphics: graphics);
-            var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
+            using var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
             scene.World.Render = renderer.Render;
             test(scene, graphics, gameTarget);
         }

@@ -48,6 +48,7 @@ public sealed class WindowFrame : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         Raylib.UnloadRenderTexture(target);
         Graphics.Dispose();
     }

@@ -14,42 +14,66 @@ namespace Rubout.Tests.UI;
 [Collection(DisplayCollection.Name)]
 public class TextRenderTests
 {
-    [DisplayFact]
-    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows() => SharedWindow.Run(() =>
+    /// <summary>A world on the window's graphics and a 540 × 960 game target, both freed afterwards.</summary>
+    static void InWindow(Action<World, RaylibGraphics, RenderTexture2D> test) => SharedWindow.Run(() =>
     {
         var graphics = new RaylibGraphics();
         var target = Raylib.LoadRenderTexture(540, 960);
-        try
-        {
-            var world = new World(null, graphics);
-            var renderer = new FrameRenderer(world, graphics, target);
-            world.Render = renderer.Render;
-            var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.ChineseSimplified });
-            services.Sdk.Initialize(world, new TovakConfig(""));
-            var bar = LoadingScreen.Build(world, services);
-            var canvas = Ui.Canvas(world, "all texts", 20000);
-            var all = string.Join(" ", services.Sdk.Localization.AllTexts());
-            var label = Ui.Label(Ui.Element(canvas.Transform, "all", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 300), new Vector2(0.5f, 0)),
-                all, services.TextStyles.TextFont, 18, Color.White);
-            var latin = services.TextStyles.TextFont;
-            var cjk = services.TextStyles.CjkFont;
-            (int, int) versions = (latin.Version, cjk.Version);
-
-            for (var i = 0; i < 5; i++) world.RunFrame(1f / 60f);
-
-            Assert.Equal(versions, (latin.Version, cjk.Version)); // no character had to be added: none was missing
-            Assert.True(renderer.Context.Fonts.AtlasCount >= 3);
-            Assert.Equal("加载中…", bar.m_label.Text);
-            var pixels = Pixels(target);
-            var caption = bar.m_label.RectTransform.ScreenRect;
-            Assert.True(Bright(pixels, caption) > 150, "the caption's glyphs are drawn");
-            Assert.True(Bright(pixels, label.RectTransform.ScreenRect) > 2000, "the shipped texts are drawn");
-        }
+        try { test(new World(null, graphics), graphics, target); }
         finally
         {
             Raylib.UnloadRenderTexture(target);
             graphics.Dispose();
         }
+    });
+
+    [DisplayFact]
+    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows() => InWindow((world, graphics, target) =>
+    {
+        using var renderer = new FrameRenderer(world, graphics, target);
+        world.Render = renderer.Render;
+        var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.ChineseSimplified });
+        services.Sdk.Initialize(world, new TovakConfig(""));
+        var bar = LoadingScreen.Build(world, services);
+        var canvas = Ui.Canvas(world, "all texts", 20000);
+        var all = string.Join(" ", services.Sdk.Localization.AllTexts());
+        var label = Ui.Label(Ui.Element(canvas.Transform, "all", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 300), new Vector2(0.5f, 0)),
+            all, services.TextStyles.TextFont, 18, Color.White);
+        var latin = services.TextStyles.TextFont;
+        var cjk = services.TextStyles.CjkFont;
+        (int, int) versions = (latin.Version, cjk.Version);
+
+        for (var i = 0; i < 5; i++) world.RunFrame(1f / 60f);
+
+        Assert.Equal(versions, (latin.Version, cjk.Version)); // no character had to be added: none was missing
+        Assert.True(renderer.Context.Fonts.AtlasCount >= 3);
+        Assert.Equal("加载中…", bar.m_label.Text);
+        var pixels = Pixels(target);
+        var caption = bar.m_label.RectTransform.ScreenRect;
+        Assert.True(Bright(pixels, caption) > 150, "the caption's glyphs are drawn");
+        Assert.True(Bright(pixels, label.RectTransform.ScreenRect) > 2000, "the shipped texts are drawn");
+    });
+
+    [DisplayFact]
+    public void A_label_is_measured_with_the_drawn_fonts_while_the_renderer_lives_and_its_atlases_go_with_it() => InWindow((world, graphics, target) =>
+    {
+        var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings());
+        var canvas = Ui.Canvas(world, "texts", 1);
+        var label = Ui.Label(Ui.Element(canvas.Transform, "label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 60), new Vector2(0.5f, 0.5f)),
+            "Wim", services.TextStyles.TextFont, 40, Color.White);
+        var approximate = label.PreferredWidth;
+
+        var renderer = new FrameRenderer(world, graphics, target);
+        world.Render = renderer.Render;
+        world.RunFrame(1f / 60f);
+        var drawn = label.PreferredWidth;
+        Assert.NotEqual(approximate, drawn, 2);
+        Assert.True(renderer.Context.Fonts.AtlasCount > 0);
+
+        renderer.Dispose();
+        Assert.Equal(0, renderer.Context.Fonts.AtlasCount);
+        Assert.Equal(approximate, label.PreferredWidth, 2);
+        Assert.Null(world.TextEntry);
     });
 
     static int Bright(Raylib_cs.Color[] pixels, Rubout.Engine.Rendering.RectangleF r)
