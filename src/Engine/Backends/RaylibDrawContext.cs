@@ -25,7 +25,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     public RaylibFonts Fonts => fonts;
     public ITextMeasurer TextMeasurer => fonts;
 
-    public object? WhiteTexture => white ??= new Rendering.Texture(1, 1, [255, 255, 255, 255], name: "white");
+    public ITexture? WhiteTexture => white ??= new Rendering.Texture(1, 1, [255, 255, 255, 255], name: "white");
 
     public RaylibGraphics Graphics => graphics;
     public Vector2 TargetSize { get; set; }
@@ -33,7 +33,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>The box around everything drawn since it was last reset (target pixels).</summary>
     public RectangleF Drawn { get; set; }
 
-    public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
+    public void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
     {
         Use(material);
         if (material != null) tint = tint.WithAlpha(tint.A * material.Opacity);

@@ -29,14 +29,14 @@ public sealed class RaylibGraphics : IGraphicsDevice
             var fbo = Rlgl.LoadFramebuffer();
             Rlgl.EnableFramebuffer(fbo);
             uint tex;
-            unsafe { tex = Rlgl.LoadTexture(null, width, height, Raylib_cs.PixelFormat.UncompressedGrayscale, 1); }
+            unsafe { tex = Rlgl.LoadTexture(null, width, height, RaylibFormat(format), 1); }
             Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(fbo)) Log.Error($"render target {name}: framebuffer incomplete");
             Rlgl.DisableFramebuffer();
             rt = new RenderTexture2D
             {
                 Id = fbo,
-                Texture = new RlTexture { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale },
+                Texture = new RlTexture { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = RaylibFormat(format) },
                 Depth = default,
             };
         }
@@ -64,8 +64,7 @@ public sealed class RaylibGraphics : IGraphicsDevice
         unsafe
         {
             fixed (byte* p = pixels)
-                id = Rlgl.LoadTexture(p, texture.Width, texture.Height,
-                    texture.Format == TextureFormat.R8 ? Raylib_cs.PixelFormat.UncompressedGrayscale : Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+                id = Rlgl.LoadTexture(p, texture.Width, texture.Height, RaylibFormat(texture.Format), 1);
         }
         texture.GpuId = id;
         texture.GpuRelease = t => Rlgl.UnloadTexture(t.GpuId);
@@ -77,14 +76,18 @@ public sealed class RaylibGraphics : IGraphicsDevice
     static RlTexture AsRaylib(Texture t) => new()
     {
         Id = t.GpuId, Width = t.Width, Height = t.Height, Mipmaps = 1,
-        Format = t.Format == TextureFormat.R8 ? Raylib_cs.PixelFormat.UncompressedGrayscale : Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+        Format = RaylibFormat(t.Format),
     };
 
-    public RlTexture TextureOf(object source) => source switch
+    static Raylib_cs.PixelFormat RaylibFormat(TextureFormat format) =>
+        format == TextureFormat.R8 ? Raylib_cs.PixelFormat.UncompressedGrayscale : Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
+
+    /// <summary>The raylib texture behind <paramref name="source"/>: an image is uploaded on first use, a target is already on the GPU.</summary>
+    public RlTexture TextureOf(ITexture source) => source switch
     {
         Texture t => Upload(t),
         RenderTarget r => Handle(r).Texture,
-        _ => throw new ArgumentException($"cannot draw {source?.GetType().Name}"),
+        _ => throw new ArgumentException($"cannot draw {source.GetType().Name}"),
     };
 
     /// <summary>The compiled program, or null for the default shader (also when compiling failed).</summary>
@@ -166,7 +169,7 @@ public sealed class RaylibGraphics : IGraphicsDevice
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void Blit(object? source, RenderTarget destination, Material material, RectangleF? region = null)
+    public void Blit(ITexture? source, RenderTarget destination, Material material, RectangleF? region = null)
     {
         var rt = Handle(destination);
         var r = region ?? new RectangleF(0, 0, destination.Width, destination.Height);
@@ -216,8 +219,7 @@ public sealed class RaylibGraphics : IGraphicsDevice
 
     static unsafe byte[] ImageBytes(Image image, TextureFormat format)
     {
-        var bpp = format == TextureFormat.R8 ? 1 : 4;
-        var size = image.Width * image.Height * bpp;
+        var size = image.Width * image.Height * format.BytesPerTexel();
         var bytes = new byte[size];
         new ReadOnlySpan<byte>(image.Data, size).CopyTo(bytes);
         return bytes;

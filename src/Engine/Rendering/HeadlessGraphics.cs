@@ -11,7 +11,7 @@ public sealed class HeadlessGraphics : IGraphicsDevice
 
     public void Upload(Texture texture) { }
 
-    public void Blit(object? source, RenderTarget destination, Material material, RectangleF? region = null) { }
+    public void Blit(ITexture? source, RenderTarget destination, Material material, RectangleF? region = null) { }
 
     public Texture ReadableCopy(Texture source)
     {
@@ -19,5 +19,5 @@ public sealed class HeadlessGraphics : IGraphicsDevice
         return new Texture(source.Width, source.Height, (byte[])pixels.Clone(), source.Format, source.Name + " (copy)");
     }
 
-    public byte[] ReadPixels(RenderTarget target) => new byte[target.Width * target.Height * (target.Format == TextureFormat.R8 ? 1 : 4)];
+    public byte[] ReadPixels(RenderTarget target) => new byte[target.Width * target.Height * target.Format.BytesPerTexel()];
 }

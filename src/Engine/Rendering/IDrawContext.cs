@@ -13,12 +13,12 @@ public interface IDrawContext
     Vector2 TargetSize { get; }
 
     /// <summary>
-    /// Draws <paramref name="source"/> (a Texture or a RenderTarget) from its pixel rectangle
+    /// Draws <paramref name="source"/> from its pixel rectangle
     /// <paramref name="sourceRect"/> (top-left origin; a negative width or height mirrors) into
     /// <paramref name="dest"/>, rotated clockwise by <paramref name="rotation"/> degrees about
     /// <paramref name="origin"/> (pixels from dest's top left).
     /// </summary>
-    void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material);
+    void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material);
 
     void FillRectangle(RectangleF rect, Color color);
 
@@ -26,7 +26,7 @@ public interface IDrawContext
     void FillRoundedRectangle(RectangleF rect, float radius, Color color) => FillRectangle(rect, color);
 
     /// <summary>A 1x1 white texture for tinted quads that must rotate; null when the back end has none.</summary>
-    object? WhiteTexture => null;
+    ITexture? WhiteTexture => null;
 
     /// <summary>Glyph advances of the fonts as this back end draws them.</summary>
     ITextMeasurer TextMeasurer => ApproximateTextMeasurer.Instance;

@@ -16,12 +16,12 @@ public interface IGraphicsDevice
     void Release(RenderTarget target);
 
     /// <summary>
-    /// Draws <paramref name="source"/> (a Texture, a RenderTarget or null) over all of
+    /// Draws <paramref name="source"/> (or plain white when null) over all of
     /// <paramref name="destination"/> through <paramref name="material"/>; with
     /// <paramref name="region"/> (pixels, origin top left) only that part, from the same part of
     /// the source.
     /// </summary>
-    void Blit(object? source, RenderTarget destination, Material material, RectangleF? region = null);
+    void Blit(ITexture? source, RenderTarget destination, Material material, RectangleF? region = null);
 
     /// <summary>A readable CPU copy of <paramref name="source"/>, made through the GPU when it has no CPU copy.</summary>
     Texture ReadableCopy(Texture source);

@@ -12,7 +12,7 @@ public sealed class Material
     internal readonly Dictionary<int, float> floats = new();
     internal readonly Dictionary<int, int> ints = new();
     internal readonly Dictionary<int, Vector4> vectors = new();
-    internal readonly Dictionary<int, object> textures = new();
+    internal readonly Dictionary<int, ITexture> textures = new();
 
     public Material(string name, ShaderProgram? shader = null)
     {
@@ -42,7 +42,7 @@ public sealed class Material
     public IReadOnlyDictionary<int, float> Floats => floats;
     public IReadOnlyDictionary<int, int> Ints => ints;
     public IReadOnlyDictionary<int, Vector4> Vectors => vectors;
-    public IReadOnlyDictionary<int, object> Textures => textures;
+    public IReadOnlyDictionary<int, ITexture> Textures => textures;
 
     public void SetFloat(int id, float value) => floats[id] = value;
     public void SetFloat(string name, float value) => SetFloat(ShaderProgram.PropertyToId(name), value);
@@ -62,9 +62,8 @@ public sealed class Material
     /// <summary>How much this material scales the opacity of what it draws: the alpha of "_Color", 1 without one.</summary>
     public float Opacity => vectors.TryGetValue(ColorId, out var c) ? c.W : 1f;
 
-    public void SetTexture(string name, Texture texture) => textures[ShaderProgram.PropertyToId(name)] = texture;
-    public void SetTexture(string name, RenderTarget target) => textures[ShaderProgram.PropertyToId(name)] = target;
-    public object? GetTexture(string name) => textures.TryGetValue(ShaderProgram.PropertyToId(name), out var t) ? t : null;
+    public void SetTexture(string name, ITexture texture) => textures[ShaderProgram.PropertyToId(name)] = texture;
+    public ITexture? GetTexture(string name) => textures.TryGetValue(ShaderProgram.PropertyToId(name), out var t) ? t : null;
 
     public bool HasProperty(string name)
     {

@@ -1,7 +1,7 @@
 namespace Rubout.Engine.Rendering;
 
 /// <summary>A GPU image cameras and blits draw into. Owned by whoever created it; dispose to free it.</summary>
-public sealed class RenderTarget : IDisposable
+public sealed class RenderTarget : ITexture, IDisposable
 {
     readonly IGraphicsDevice device;
 

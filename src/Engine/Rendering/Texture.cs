@@ -4,12 +4,12 @@ namespace Rubout.Engine.Rendering;
 /// An image: a CPU copy (rows top to bottom, as in the file) and, once the window's graphics
 /// device has uploaded it, a GPU texture. Headless runs only ever have the CPU copy.
 /// </summary>
-public sealed class Texture : IDisposable
+public sealed class Texture : ITexture, IDisposable
 {
     public Texture(int width, int height, byte[] pixels, TextureFormat format = TextureFormat.Rgba8, string name = "")
     {
-        var bpp = format == TextureFormat.Rgba8 ? 4 : 1;
-        if (pixels.Length != width * height * bpp) throw new ArgumentException($"{name}: expected {width * height * bpp} bytes, got {pixels.Length}.");
+        var size = width * height * format.BytesPerTexel();
+        if (pixels.Length != size) throw new ArgumentException($"{name}: expected {size} bytes, got {pixels.Length}.");
         Width = width;
         Height = height;
         Pixels = pixels;

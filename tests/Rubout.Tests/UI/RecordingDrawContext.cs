@@ -11,7 +11,7 @@ sealed class RecordingDrawContext : IDrawContext
 
     public Vector2 TargetSize => new(540, 960);
 
-    public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material) =>
+    public void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material) =>
         Calls.Add(("texture", dest with { X = dest.X - origin.X, Y = dest.Y - origin.Y }, tint, ""));
 
     public void FillRectangle(RectangleF rect, Color color) => Calls.Add(("rect", rect, color, ""));

@@ -9,7 +9,7 @@ public class UiAllocationTests
     sealed class NullDrawContext : IDrawContext
     {
         public Vector2 TargetSize => new(540, 960);
-        public void DrawTexture(object source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material) { }
+        public void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Color tint, Material? material) { }
         public void FillRectangle(RectangleF rect, Color color) { }
         public void DrawText(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Color color) { }
     }
