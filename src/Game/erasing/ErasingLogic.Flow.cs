@@ -13,21 +13,17 @@ public sealed partial class ErasingLogic
     {
         var targets = Level.ArrayOfErasingSpriteRenderers;
         var n = targets.Length;
-        _arrayOfMaskPixels = new Color32[n][];
-        _arrayOfErasingSpritePixels = new Color[n][];
-        _clearPixelsNumArray = new int[n];
-        _currentMaskPixelsArray = null;
+        _masks = new TargetMask[n];
+        _currentMask = null;
         _totalObjForWin = n;
         SetDefaultMat();
         for (var i = 0; i < n; i++)
         {
             var target = targets[i];
-            _arrayOfMaskPixels[i] = new Color32[MaskCells];
             var copy = Tools.DuplicateTexture(World.Graphics, target.Sprite!.Texture);
-            _arrayOfErasingSpritePixels[i] = ReadPixels(copy);
-            copy.Dispose();
+            try { _masks[i] = new TargetMask(copy, target.Sprite.Rect); }
+            finally { copy.Dispose(); }
             SetErasingMat(target);
-            CreateMasks(_arrayOfMaskPixels[i], _arrayOfErasingSpritePixels[i], target.Sprite, i);
             if (target.Transform.ChildCount > 2 && i < Level.NonPlayableErasingObjectsPerIndex.Length && Level.NonPlayableErasingObjectsPerIndex[i] is { } group)
                 foreach (var sprite in group.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) SetErasingMat(sprite);
         }
@@ -42,7 +38,6 @@ public sealed partial class ErasingLogic
         _currentQuantityObjForWin = 0;
         _currentIndex = 0;
         _blockProgress = false;
-        _currentClearPixelsNum = 0;
         _objectToEraseChose = false;
         _mainModule.StartColor = Color.Clear;
         _pointerPos = _previousDragPosition = _oldPosForLerp = Vector2.Zero;
@@ -89,7 +84,7 @@ public sealed partial class ErasingLogic
         particleForErasing.Clear();
         _mainModule.StartColor = Color.Clear;
         _previousDragPosition = _oldPosForLerp = Vector2.Zero;
-        var won = _currentMaskPixelsArray != null && _objectToEraseChose && IsErased(_currentIndex) && !_blockProgress;
+        var won = _currentMask != null && _objectToEraseChose && _currentMask.IsErased(RequiredShare(_currentIndex)) && !_blockProgress;
         if (won) OnStageWon();
         else
         {
@@ -183,7 +178,7 @@ public sealed partial class ErasingLogic
         ReleaseRenderTextures();
         _blockProgress = false;
         _objectToEraseChose = false;
-        RestoreMask();
+        _currentMask?.Restore();
     }
 
     void ShowIntermediateResult()

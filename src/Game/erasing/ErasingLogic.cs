@@ -13,7 +13,8 @@ namespace Rubout.Game.Erasing;
 /// gives every target and decoy the erasing material; every frame it follows the primary pointer
 /// (the press arms a stroke, later frames choose a target, watch for forbidden contact and erase)
 /// and the release decides between a won step, a won level and a cancelled attempt.
-/// The work is split by concern: masks, stage flow, render pipeline and hints.
+/// Each target's mask is a <see cref="TargetMask"/>; the rest is split by concern: brush, stage flow,
+/// render pipeline and hints.
 /// </summary>
 public sealed partial class ErasingLogic : Component
 {
@@ -52,11 +53,11 @@ public sealed partial class ErasingLogic : Component
     internal bool TargetChosen => _objectToEraseChose;
     internal bool Blocked => _blockProgress;
     internal int CurrentIndex => _currentIndex;
-    internal int ClearCount => _currentClearPixelsNum;
+    internal int ClearCount => _currentMask?.ClearCount ?? 0;
     internal int WonSoFar => _currentQuantityObjForWin;
     internal Vector2 BrushHalfExtent => _logicPixelScale;
-    internal Color32[] MaskOf(int index) => _arrayOfMaskPixels[index];
-    internal int StartClearCount(int index) => _clearPixelsNumArray[index];
+    internal Color32[] MaskOf(int index) => _masks[index].Cells;
+    internal int StartClearCount(int index) => _masks[index].StartClearCount;
 
     public void Init()
     {
@@ -77,8 +78,8 @@ public sealed partial class ErasingLogic : Component
     {
         SetCamera();
         SetMainParticleModule();
-        _maskSize = new Vector2(_maskWidth, _maskWidth);
-        _maskCenterInPixels = new Vector2(_maskWidth / 2, _maskWidth / 2);
+        _maskSize = new Vector2(TargetMask.Width, TargetMask.Width);
+        _maskCenterInPixels = new Vector2(TargetMask.Width / 2, TargetMask.Width / 2);
         SetRenderTextures();
         CreateRenderTextures();
         SetMaterailMainTexture();
