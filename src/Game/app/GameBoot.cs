@@ -5,21 +5,30 @@ using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
 using Rubout.Game.UI;
+using Rubout.Game.Yara;
 
 namespace Rubout.Game.App;
 
-/// <summary>Registers the game's scenes, starts the publisher SDK and opens the loading scene.</summary>
+/// <summary>Registers the game's scenes, starts the publisher and channel SDKs and opens the first scene, the channel loading bar.</summary>
 public static class GameBoot
 {
     public static GameServices Boot(World world, GameServices services)
     {
         SingletonScope.Current = world;
+        world.Scenes.Register(new SceneDefinition(GameScenes.ChannelLoading, GameScenes.ChannelLoadingIndex, (w, _) => BuildChannelLoading(w, services)));
         world.Scenes.Register(new SceneDefinition(GameScenes.Loading, GameScenes.LoadingIndex, (w, _) => BuildLoading(w, services)));
         world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
         TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);
         services.ChannelSdk.Start(world);
-        world.Scenes.LoadNow(GameScenes.Loading);
+        world.Scenes.LoadNow(GameScenes.ChannelLoading);
         return services;
+    }
+
+    static void BuildChannelLoading(World world, GameServices services)
+    {
+        AddMainCamera(world, Color.FromHex("#1f3b4d"));
+        YaraSetup.Build(world, services);
+        YaraLoadingSetup.Build(world, services);
     }
 
     static void BuildLoading(World world, GameServices services)
@@ -39,6 +48,8 @@ public static class GameBoot
         module.erasingLogic = ErasingSetup.Build(world, services, erasing);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
+        // The start screen over the game; the in-game HUD will own showing it.
+        YaraStartSetup.Build(world, services).GameObject.SetActive(true);
         var loader = new GameObject(world, "Loader").AddComponent<Loader>();
         loader.appManager = services.AppManager;
         loader._erasingModule = module;

@@ -51,9 +51,13 @@ public sealed class GameServices
         Sdk.SetAppSecret(settings.AppSecret);
         world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
-        ChannelSdk = new ChannelSdk(settings.Channel, Pages);
         TextStyles = new TextStyles(world, Sdk.Localization);
         Sdk.Overlays = new OverlayTheme { Font = TextStyles.TextFont, MarkDismissButton = AutoplayButton.Mark };
+        ChannelSdk = new ChannelSdk(settings.Channel, Pages)
+        {
+            Statistics = new RecordedChannelStatistics(Recorder),
+            Presenter = new OverlayChannelPresenter(world, Sdk.Overlays, settings.Channel, Sdk.GetLocalizedString),
+        };
         AnalyticsSdk = new AnalyticsSdk(Recorder);
         Haptics = new HapticsPlugin(world, Recorder, nudges: world.Render != null);
         EventManager = new EventManager();

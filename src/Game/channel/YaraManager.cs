@@ -1,3 +1,4 @@
+using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
@@ -69,7 +70,9 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     protected override void Update()
     {
         if (!World.Input.BackReleased || !reportInMain) return;
-        // Arrives with the red-envelope module: if any red-envelope window shows, hide them all first.
+        // Red-envelope windows go first, and the same press goes on to the exit flow.
+        var hongbao = HongbaoUIs.inst;
+        if (hongbao != null && hongbao.isShowingAny()) hongbao.HideAll();
         if (sdk != null && sdk.HasExitDialog)
         {
             sdk.OpenExitDialog();

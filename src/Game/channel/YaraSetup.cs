@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.Yara;
 
@@ -35,8 +36,12 @@ public static class YaraSetup
             sdk = services.ChannelSdk,
             tovakSdk = services.Sdk,
             m_eventManager = services.EventManager,
+            initAnalytics = services.AnalyticsSdk.Initialize,
+            sendDesignEvent = services.AnalyticsSdk.NewDesignEvent,
         });
         var yara = (YaraManager)manager;
+        services.AnalyticsManager.trackGameStart = yara.TrackGameStart;
+        services.AnalyticsManager.trackGameEnd = yara.TrackGameEnd;
 
         // The push advert slot sits on the start screen's right edge; the native advert above the banner.
         yara.pushItem = Ui.Element(root.Transform, "PushItem", new Vector2(1f, 0.42f), new Vector2(-16, 0), new Vector2(150, 190), new Vector2(1f, 0.5f));
@@ -78,6 +83,6 @@ public static class YaraSetup
         yara.vivoFkObj = panel;
     }
 
-    // Arrives with the autoplay bot's button marker.
-    static void AutoplayMark(GameObject button) { }
+    // The bot keeps playing: it closes a panel the way a player who wants to go on would.
+    static void AutoplayMark(GameObject button) => AutoplayButton.Mark(button, 5);
 }

@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.Yara;
 
@@ -22,6 +23,7 @@ public static class YaraStartSetup
         title.FontMaterial = new FontMaterial("Start Title") { OutlineColor = Color.FromHex("#5aa9e6"), OutlineWidth = 3, ShadowColor = new Color(0, 0, 0, 0.4f), ShadowOffset = new Vector2(0, 5) };
         YaraWidgets.Text(root.Transform, "Tagline", new Vector2(0.5f, 0.36f), new Vector2(460, 50), "channel_start_tagline", services, 28, Color.White, TextType.Header);
         var start = YaraWidgets.Button(root.Transform, "StartButton", new Vector2(0.5f, 0.62f), new Vector2(300, 96), "channel_start", services, Color.FromHex("#7bd389"), () => { });
+        AutoplayButton.Mark(start.GameObject, 1);
         var ui = (YaraStartUI)root.AddComponent(new YaraStartUI { startBtn = start });
         return ui;
     }

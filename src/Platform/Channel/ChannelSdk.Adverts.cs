@@ -41,9 +41,10 @@ public sealed partial class ChannelSdk
         open[name] = showing;
         Log.Info($"channel SDK: advert '{name}' shown");
         onStart?.Invoke();
-        var code = Settings.AdvertResult;
-        Presenter.ShowAdvert(name, KindOf(name), () =>
+        Presenter.ShowAdvert(name, KindOf(name), watched =>
         {
+            // Skipped before its end, a video has failed whatever the store would have said.
+            var code = watched ? Settings.AdvertResult : ChannelAdvertResult.Failed;
             // A close from a showing that was since taken down or replaced reports nothing.
             if (!open.TryGetValue(name, out var current) || current != showing) return;
             open.Remove(name);

@@ -34,6 +34,9 @@ public sealed record ChannelSettings
     /// <summary>Length of a rewarded video's countdown, in real-time seconds.</summary>
     public float VideoSeconds { get; init; } = 5f;
 
+    /// <summary>Length of an interstitial's countdown before its close button shows, in real-time seconds.</summary>
+    public float InterstitialSeconds { get; init; } = 3f;
+
     public ChannelLevelSwitches LevelSwitches { get; init; } = new();
 
     public string UserId { get; init; } = "";
@@ -73,6 +76,7 @@ public sealed record ChannelSettings
             AdvertResult = result,
             AdvertReadySeconds = NotNegative(values, "channel.ads.ready_seconds"),
             VideoSeconds = NotNegative(values, "channel.ads.video_seconds"),
+            InterstitialSeconds = NotNegative(values, "channel.ads.interstitial_seconds"),
             LevelSwitches = levels,
             UserId = values.GetString("channel.user_id"),
             AppId = values.GetString("channel.app_id"),

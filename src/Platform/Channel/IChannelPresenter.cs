@@ -5,8 +5,11 @@ namespace Rubout.Platform.Channel;
 /// <summary>What the channel SDK stand-in puts on screen: its adverts, its exit dialog and its debug dialog.</summary>
 public interface IChannelPresenter
 {
-    /// <summary>Shows an advert; <paramref name="closed"/> runs once when the player closes it (never for a banner).</summary>
-    void ShowAdvert(string name, ChannelAdvertKind kind, Action closed);
+    /// <summary>
+    /// Shows an advert; <paramref name="closed"/> runs once when the player closes it (never for a
+    /// banner), with true when it was watched to its end and false when it was skipped.
+    /// </summary>
+    void ShowAdvert(string name, ChannelAdvertKind kind, Action<bool> closed);
 
     /// <summary>Takes an advert off the screen without reporting a close; harmless when it is not shown.</summary>
     void CloseAdvert(string name);

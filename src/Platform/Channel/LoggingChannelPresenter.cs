@@ -9,10 +9,10 @@ namespace Rubout.Platform.Channel;
 /// </summary>
 public sealed class LoggingChannelPresenter : IChannelPresenter
 {
-    public void ShowAdvert(string name, ChannelAdvertKind kind, Action closed)
+    public void ShowAdvert(string name, ChannelAdvertKind kind, Action<bool> closed)
     {
         Log.Info($"channel overlay: {kind} '{name}' (not drawn)");
-        if (kind != ChannelAdvertKind.Banner) closed();
+        if (kind != ChannelAdvertKind.Banner) closed(true);
     }
 
     public void CloseAdvert(string name) => Log.Info($"channel overlay: '{name}' closed");

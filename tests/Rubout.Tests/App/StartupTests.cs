@@ -39,7 +39,8 @@ public sealed class StartupTests : IDisposable
         };
 
         GameBoot.Boot(world, services);
-        for (var i = 0; i < 120; i++) world.RunFrame(1 / 60f);
+        // The channel loading bar comes first: a second of waits and a hundred frames of climbing.
+        for (var i = 0; i < 300; i++) world.RunFrame(1 / 60f);
 
         var lines = log.Texts().ToList();
         int At(string text) => lines.FindIndex(l => l == text);

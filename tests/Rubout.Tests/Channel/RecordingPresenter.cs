@@ -6,14 +6,14 @@ namespace Rubout.Tests.Channel;
 /// <summary>Keeps what the channel SDK asked to put on screen; a test closes adverts as the player would.</summary>
 sealed class RecordingPresenter : IChannelPresenter
 {
-    readonly List<(string Name, Action Closed)> closers = new();
+    readonly List<(string Name, Action<bool> Closed)> closers = new();
 
     public List<string> Steps { get; } = new();
     public Action? ExitQuit { get; private set; }
     public string? DebugText { get; private set; }
     public Dictionary<string, RectangleF> Natives { get; } = new();
 
-    public void ShowAdvert(string name, ChannelAdvertKind kind, Action closed)
+    public void ShowAdvert(string name, ChannelAdvertKind kind, Action<bool> closed)
     {
         Steps.Add($"show {name} {kind}");
         closers.Add((name, closed));
@@ -46,8 +46,12 @@ sealed class RecordingPresenter : IChannelPresenter
     }
 
     /// <summary>The player presses the close button of the newest showing of <paramref name="name"/>.</summary>
-    public void PlayerCloses(string name) => closers.FindLast(c => c.Name == name).Closed();
+    public void PlayerCloses(string name, bool watched = true) => closers.FindLast(c => c.Name == name).Closed(watched);
 
-    /// <summary>The close callback of the <paramref name="index"/>-th showing of <paramref name="name"/>.</summary>
-    public Action CloserOf(string name, int index) => closers.Where(c => c.Name == name).ElementAt(index).Closed;
+    /// <summary>The close callback of the <paramref name="index"/>-th showing of <paramref name="name"/> (watched to its end).</summary>
+    public Action CloserOf(string name, int index)
+    {
+        var closed = closers.Where(c => c.Name == name).ElementAt(index).Closed;
+        return () => closed(true);
+    }
 }

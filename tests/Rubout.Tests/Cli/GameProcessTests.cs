@@ -34,7 +34,7 @@ public sealed class GameProcessTests : IDisposable
     [Fact]
     public void A_headless_run_quits_after_its_frames_and_logs_the_start_up()
     {
-        var (code, _, error) = DotnetChild.Run(Game("--headless", "--frames", "120", "--data-dir", dir.Path));
+        var (code, _, error) = DotnetChild.Run(Game("--headless", "--frames", "300", "--data-dir", dir.Path));
 
         Assert.True(code == 0, error);
         var log = File.ReadAllLines(dir.File("logs/game.log"));
@@ -42,7 +42,7 @@ public sealed class GameProcessTests : IDisposable
         var steps = new[]
         {
             "publisher SDK: initialised", "scene loaded: Game", "wiring: EventManager.Init", "wiring: DataManager.Init",
-            "wiring: OnGameLoaded", "wiring: ErasingModule.Init", "quit after 120 frames",
+            "wiring: OnGameLoaded", "wiring: ErasingModule.Init", "quit after 300 frames",
         };
         var at = steps.Select(At).ToArray();
         Assert.All(at, i => Assert.True(i >= 0, string.Join('\n', log)));

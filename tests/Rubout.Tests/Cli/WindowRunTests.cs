@@ -14,7 +14,7 @@ public sealed class WindowRunTests : IDisposable
     public void A_window_run_writes_a_screenshot_of_its_last_frame_at_the_game_resolution()
     {
         var shot = dir.File("shots/last.png");
-        var (code, _, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--frames", "90", "--screenshot", shot, "--data-dir", dir.File("data")));
+        var (code, _, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--frames", "270", "--screenshot", shot, "--data-dir", dir.File("data")));
 
         Assert.True(code == 0, error);
         var image = Raylib.LoadImage(shot);

@@ -93,7 +93,7 @@ public class HeadlessRunTests : IDisposable
     [Fact]
     public void A_headless_run_loads_the_first_stage_and_remembers_the_sequence_length()
     {
-        var (code, _, err) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--frames", "60", "--data-dir", dir.Path));
+        var (code, _, err) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--frames", "240", "--data-dir", dir.Path));
 
         Assert.Equal(0, code);
         Assert.Contains("stage loaded: level=1 position=0 address=stages/sun/stage.json", err);

@@ -15,7 +15,7 @@ public static class EntryPoints
         Capture(out_ => Program.Run(new LaunchOptions { ValidateContent = true, ContentRoot = f.Content, StageFile = stageFile }, out_, out_));
 
     /// <summary>A headless run of the game for a number of frames, with the case's data folder and --set arguments.</summary>
-    public static Outcome Play(MutationFixture f, int frames = 150, string? settingsFile = null) =>
+    public static Outcome Play(MutationFixture f, int frames = 330, string? settingsFile = null) =>
         Capture(out_ => Program.Run(new LaunchOptions
         {
             Headless = true, Frames = frames, DataDirectory = f.Data, ContentRoot = f.Content, SettingsFile = settingsFile, SettingOverrides = f.Overrides,
