@@ -159,7 +159,8 @@ public static class Program
             problems = report.Problems;
             summary = $"content ok: {report.Stages} stages, {report.Levels} levels, {report.Languages} languages";
         }
-        foreach (var problem in problems) output.WriteLine(problem);
+        // One problem a line, whatever a quoted value held.
+        foreach (var problem in problems) output.WriteLine(string.Concat(problem.Select(ch => char.IsControl(ch) ? ' ' : ch)));
         if (problems.Count > 0) return Failed;
         output.WriteLine(summary);
         return Success;

@@ -1,25 +1,46 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 using Rubout.Engine.Rendering;
 
 namespace Rubout.Engine.Assets;
 
-/// <summary>PNG (and the other formats raylib reads) to RGBA bytes. Needs no window, so it runs on worker threads.</summary>
+/// <summary>
+/// PNG to RGBA bytes. Needs no window, so it runs on worker threads. The header is checked before
+/// decoding: a small file may declare a picture of gigabytes, and the decoder would try to make it.
+/// </summary>
 public static class ImageDecoder
 {
+    /// <summary>The widest and tallest picture the game decodes; larger ones are refused from their header.</summary>
+    public const int MaxSide = 4096;
+
+    static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
     // raylib reports every decoded image on stdout; only its warnings belong in our output.
     static ImageDecoder() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
+    /// <summary>Why the bytes cannot be a picture the game decodes, from the PNG header alone; null when they may be.</summary>
+    public static string? HeaderProblem(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length == 0) return "is empty";
+        if (bytes.Length < 33 || !bytes[..8].SequenceEqual(Signature) || !bytes.Slice(12, 4).SequenceEqual("IHDR"u8)) return "is not a PNG";
+        var width = BinaryPrimitives.ReadUInt32BigEndian(bytes.Slice(16, 4));
+        var height = BinaryPrimitives.ReadUInt32BigEndian(bytes.Slice(20, 4));
+        if (width == 0 || height == 0) return $"declares an empty picture ({width} x {height})";
+        if (width > MaxSide || height > MaxSide) return $"declares {width} x {height} pixels, more than the {MaxSide} x {MaxSide} the game decodes";
+        return null;
+    }
+
+    /// <summary>The picture's pixels; throws <see cref="InvalidDataException"/> with the reason ("is not a PNG") when it cannot be had.</summary>
     public static unsafe Texture Decode(byte[] fileBytes, string name)
     {
-        var extension = Path.GetExtension(name);
-        if (string.IsNullOrEmpty(extension)) extension = ".png";
+        if (HeaderProblem(fileBytes) is { } problem) throw new InvalidDataException(problem);
         Image image;
         fixed (byte* data = fileBytes)
         {
-            var ext = System.Text.Encoding.ASCII.GetBytes(extension.ToLowerInvariant() + "\0");
+            var ext = ".png\0"u8.ToArray();
             fixed (byte* e = ext) image = Raylib.LoadImageFromMemory((sbyte*)e, data, fileBytes.Length);
         }
-        if (image.Data == null || image.Width == 0) throw new InvalidDataException($"{name}: not a readable image");
+        if (image.Data == null || image.Width == 0) throw new InvalidDataException("is not a readable PNG (damaged or cut short)");
         try
         {
             Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);

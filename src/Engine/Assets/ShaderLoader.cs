@@ -17,11 +17,23 @@ public sealed class ShaderLoader : IAssetLoader
     public object Finish(AssetCatalogue catalogue, string address, object readResult) => readResult;
 
     /// <summary>The program at <paramref name="address"/>, or null (logged) when its file is missing.</summary>
-    public static ShaderProgram? LoadNow(AssetCatalogue catalogue, string address)
+    public static ShaderProgram? LoadNow(AssetCatalogue catalogue, string address, string fallback = "drawing with the default shader")
     {
-        var path = catalogue.FullPath(address);
-        if (File.Exists(path)) return FromFiles(address, path);
-        Log.Error($"assets: shader '{address}' not found in {catalogue.ContentRoot}; drawing with the default shader");
+        var program = TryRead(address, catalogue.FullPath(address), out var error);
+        if (program == null) Log.Error($"assets: shader '{address}' {error} in {catalogue.ContentRoot}; {fallback}");
+        return program;
+    }
+
+    /// <summary>The program's text, or null with the reason ("not found"); the content check reads shaders with it too.</summary>
+    public static ShaderProgram? TryRead(string address, string fragmentPath, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (File.Exists(fragmentPath)) return FromFiles(address, fragmentPath);
+            error = Directory.Exists(fragmentPath) ? "is a folder, not a file" : "not found";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = "cannot be read (" + e.Message + ")"; }
         return null;
     }
 

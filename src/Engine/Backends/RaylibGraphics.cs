@@ -191,10 +191,19 @@ public sealed class RaylibGraphics : IGraphicsDevice
                 : new Rectangle(r.X * tex.Width / destination.Width, r.Y * tex.Height / destination.Height, r.Width * tex.Width / destination.Width, r.Height * tex.Height / destination.Height);
             Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, RlColor.White);
         }
-        else Raylib.DrawRectangleRec(dest, RlColor.White);
+        else Raylib.DrawRectangleRec(dest, FillColour(material));
         BeginStraightAlpha();
         if (shader != null) Raylib.EndShaderMode();
         Raylib.EndTextureMode();
+    }
+
+    // A fill without a source takes the material's "_Color" (white without one), so a clearing
+    // material still clears to its colour when its shader is missing or did not compile.
+    static RlColor FillColour(Material material)
+    {
+        if (!material.Vectors.TryGetValue(Material.ColorId, out var c)) return RlColor.White;
+        static byte B(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+        return new RlColor(B(c.X), B(c.Y), B(c.Z), B(c.W));
     }
 
     public Texture ReadableCopy(Texture source)

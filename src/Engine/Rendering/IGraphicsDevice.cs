@@ -19,7 +19,7 @@ public interface IGraphicsDevice
     /// Draws <paramref name="source"/> (or plain white when null) over all of
     /// <paramref name="destination"/> through <paramref name="material"/>; with
     /// <paramref name="region"/> (pixels, origin top left) only that part, from the same part of
-    /// the source.
+    /// the source. Without a source it fills with the material's "_Color" (white when unset).
     /// </summary>
     void Blit(ITexture? source, RenderTarget destination, Material material, RectangleF? region = null);
 

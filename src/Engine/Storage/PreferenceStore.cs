@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 
 namespace Rubout.Engine.Storage;
@@ -135,21 +136,30 @@ public sealed class PreferenceStore
 
     void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || (!File.Exists(path) && !Directory.Exists(path))) return;
+        using var doc = JsonInput.ReadFile(path, out var error);
+        if (doc != null && doc.RootElement.ValueKind != JsonValueKind.Object) error = "the top level is not an object";
+        if (doc == null || error != null)
+        {
+            MoveAside(error!);
+            return;
+        }
+        foreach (var property in doc.RootElement.EnumerateObject()) Read(property);
+    }
+
+    // The bad file is kept, byte for byte, for whoever wants to mend it; the game starts afresh.
+    void MoveAside(string reason)
+    {
+        values.Clear();
+        var aside = path + ".corrupt";
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var property in doc.RootElement.EnumerateObject()) Read(property);
+            if (Directory.Exists(aside)) Directory.Delete(aside, recursive: true);
+            if (Directory.Exists(path)) Directory.Move(path!, aside);
+            else File.Move(path!, aside, overwrite: true);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            values.Clear();
-            var aside = path + ".corrupt";
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it aside)"; }
-            Log.Warning($"prefs: {path} could not be read ({e.Message}); kept as {aside}, starting from defaults.");
-        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it aside)"; }
+        Log.Warning($"prefs: {path} could not be read ({reason}); kept as {aside}, starting from defaults.");
     }
 
     void Read(JsonProperty property)

@@ -52,8 +52,8 @@ internal sealed class FieldWriter
             if (type == typeof(bool)) return value.GetBoolean();
             if (type == typeof(int)) return value.GetInt32();
             if (type == typeof(long)) return value.GetInt64();
-            if (type == typeof(float)) return value.GetSingle();
-            if (type == typeof(double)) return value.GetDouble();
+            if (type == typeof(float)) return Finite(value.GetSingle(), value, path, field);
+            if (type == typeof(double)) return Finite(value.GetDouble(), value, path, field);
             if (type.IsEnum) return ConvertEnum(value, type, path, field);
             if (type == typeof(Vector2)) { var v = Floats(value, 2, 2, path, field); return new Vector2(v[0], v[1]); }
             if (type == typeof(Vector3)) { var v = Floats(value, 2, 3, path, field); return new Vector3(v[0], v[1], v.Length > 2 ? v[2] : 0); }
@@ -153,8 +153,13 @@ internal sealed class FieldWriter
     {
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() < min || value.GetArrayLength() > max)
             throw Fail(path, field, min == max ? $"expects {min} numbers" : $"expects {min} to {max} numbers");
-        return value.EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        return value.EnumerateArray().Select(e => Finite(e.GetSingle(), e, path, field)).ToArray();
     }
+
+    // A number beyond float range reads as infinity; nothing in a template means that.
+    float Finite(float f, JsonElement value, string path, string field) => float.IsFinite(f) ? f : throw Fail(path, field, $"{value.GetRawText()} is out of range");
+
+    double Finite(double d, JsonElement value, string path, string field) => double.IsFinite(d) ? d : throw Fail(path, field, $"{value.GetRawText()} is out of range");
 
     public static Color? ParseColor(string text)
     {

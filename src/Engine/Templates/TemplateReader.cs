@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rubout.Engine.Assets;
 using Rubout.Engine.Core;
+using Rubout.Engine.Json;
 using Rubout.Engine.Rendering;
 
 namespace Rubout.Engine.Templates;
@@ -20,43 +21,68 @@ public static class TemplateReader
 
     public static TemplateData Read(string fullPath, string file)
     {
+        using var doc = JsonInput.ReadFile(fullPath, out var error) ?? throw new TemplateException(file, "", "", error!);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new TemplateException(file, "", "", "the top level must be an object");
         TemplateFile? parsed;
-        try { parsed = JsonSerializer.Deserialize<TemplateFile>(File.ReadAllBytes(fullPath), json); }
-        catch (JsonException e) { throw new TemplateException(file, "", "", $"not a valid template file: {e.Message}"); }
+        try { parsed = doc.RootElement.Deserialize<TemplateFile>(json); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            var at = e is JsonException { Path: { Length: > 1 } where } ? where : "";
+            throw new TemplateException(file, "", at.TrimStart('$', '.'), $"not a valid template file: {JsonInput.FirstSentence(e.Message)}");
+        }
         if (parsed == null || parsed.Root == null) throw new TemplateException(file, "", "root", "the file has no root object");
         if (parsed.Format != TemplateFile.CurrentFormat)
-            throw new TemplateException(file, "", "format", $"expected \"{TemplateFile.CurrentFormat}\", found \"{parsed.Format}\"");
+            throw new TemplateException(file, "", "format", $"expected \"{TemplateFile.CurrentFormat}\", found \"{Shorten(parsed.Format)}\"");
 
         var folder = Path.GetDirectoryName(Path.GetFullPath(fullPath))!;
-        var images = new SortedSet<string>(StringComparer.Ordinal);
+        // Each image with the first object that shows it, so a bad image is reported on that object.
+        var images = new SortedDictionary<string, string>(StringComparer.Ordinal);
         CollectImages(parsed.Root, "", file, images);
-        var decoded = new Texture[images.Count];
-        var paths = images.ToArray();
-        Parallel.For(0, paths.Length, i => decoded[i] = Decode(folder, paths[i], file));
+        var paths = images.Keys.ToArray();
+        var decoded = new Texture?[paths.Length];
+        var problems = new string?[paths.Length];
+        Parallel.For(0, paths.Length, i => decoded[i] = Decode(folder, paths[i], out problems[i]));
+        for (var i = 0; i < paths.Length; i++)
+            if (problems[i] != null) throw new TemplateException(file, images[paths[i]], "sprite.image", problems[i]!);
         var byPath = new Dictionary<string, Texture>(StringComparer.Ordinal);
-        for (var i = 0; i < paths.Length; i++) byPath[paths[i]] = decoded[i];
+        for (var i = 0; i < paths.Length; i++) byPath[paths[i]] = decoded[i]!;
         return new TemplateData(file, parsed.Root, byPath);
     }
 
-    static void CollectImages(TemplateNode node, string path, string file, SortedSet<string> into)
+    static string Shorten(string text) => text.Length > 60 ? text[..60] + "…" : text;
+
+    static void CollectImages(TemplateNode node, string path, string file, SortedDictionary<string, string> into)
     {
         if (node.Sprite != null)
         {
             var image = node.Sprite.Image;
-            if (string.IsNullOrWhiteSpace(image) || Path.IsPathRooted(image) || image.Replace('\\', '/').Split('/').Contains(".."))
-                throw new TemplateException(file, path, "sprite.image", $"'{image}' must be a path inside the template's folder");
-            into.Add(image);
+            if (string.IsNullOrWhiteSpace(image) || Path.IsPathRooted(image) || image.Replace('\\', '/').Split('/').Contains("..") || image.Contains('\0'))
+                throw new TemplateException(file, path, "sprite.image", $"'{Shorten(image ?? "")}' must be a path inside the template's folder");
+            into.TryAdd(image, path);
         }
         if (node.Children == null) return;
-        foreach (var child in node.Children) CollectImages(child, Join(path, child.Name), file, into);
+        foreach (var child in node.Children)
+        {
+            if (child == null) throw new TemplateException(file, path, "children", "holds a null entry");
+            CollectImages(child, Join(path, child.Name ?? ""), file, into);
+        }
     }
 
-    static Texture Decode(string folder, string image, string file)
+    /// <summary>The decoded image, or null with the reason; never throws, so one bad image cannot hide the others.</summary>
+    static Texture? Decode(string folder, string image, out string? problem)
     {
         var full = Path.Combine(folder, image);
-        if (!File.Exists(full)) throw new TemplateException(file, "", "sprite.image", $"image '{image}' not found");
-        try { return ImageDecoder.Decode(File.ReadAllBytes(full), image); }
-        catch (InvalidDataException) { throw new TemplateException(file, "", "sprite.image", $"image '{image}' is not a readable PNG"); }
+        var shown = Shorten(image);
+        problem = null;
+        try
+        {
+            if (Directory.Exists(full)) problem = $"image '{shown}' is a folder, not a file";
+            else if (!File.Exists(full)) problem = $"image '{shown}' not found";
+            else return ImageDecoder.Decode(File.ReadAllBytes(full), image);
+        }
+        catch (InvalidDataException e) { problem = $"image '{shown}' {e.Message}"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or PathTooLongException) { problem = $"image '{shown}' cannot be read ({e.Message})"; }
+        return null;
     }
 
     /// <summary>Builds the detached template tree. Textures are uploaded when a graphics device is given.</summary>
@@ -74,10 +100,10 @@ public static class TemplateReader
     static GameObject BuildNode(World world, TemplateData data, ComponentRegistry registry, TemplateNode node, Transform? parent, string path,
         Dictionary<string, GameObject> objects, List<(ComponentEntry, Component, string)> pending)
     {
-        if (path.Length > 0 && (node.Name.Length == 0 || node.Name.Contains('/')))
+        if (path.Length > 0 && (string.IsNullOrEmpty(node.Name) || node.Name.Contains('/')))
             throw new TemplateException(data.File, path, "name", "an object needs a name without '/'");
         if (!objects.TryAdd(path, null!)) throw new TemplateException(data.File, path, "name", "two siblings share this name, so paths to them are ambiguous");
-        var obj = GameObject.CreateTemplate(world, node.Name, parent);
+        var obj = GameObject.CreateTemplate(world, node.Name ?? "", parent);
         objects[path] = obj;
         obj.SetActive(node.Active);
         obj.Layer = node.Layer;
@@ -89,7 +115,8 @@ public static class TemplateReader
         if (node.Components != null)
             foreach (var entry in node.Components)
             {
-                var type = registry.Resolve(entry.Type, out var error) ?? throw new TemplateException(data.File, path, "components", error!);
+                if (entry == null) throw new TemplateException(data.File, path, "components", "holds a null entry");
+                var type = registry.Resolve(entry.Type ?? "", out var error) ?? throw new TemplateException(data.File, path, "components", error!);
                 var component = (Component)Activator.CreateInstance(type)!;
                 component.Enabled = entry.Enabled;
                 obj.AddComponent(component);

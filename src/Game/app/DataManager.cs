@@ -113,5 +113,32 @@ public sealed class DataManager
     {
         StageIndex = 0;
         GameSegment = false;
+        CheckStoredProgress();
+    }
+
+    // Far beyond any real play, small enough that the level number's arithmetic cannot wrap.
+    public const int MaxLap = 1_000_000;
+    public const int MaxUpdateFix = 1_000_000_000;
+
+    /// <summary>
+    /// Progress read back from prefs.json is held to the ranges the arithmetic needs; a value out
+    /// of them (an edited or damaged file) is put back in range, with a line in the log.
+    /// </summary>
+    void CheckStoredProgress()
+    {
+        Clamp(LevelKey, 0, int.MaxValue);
+        Clamp(LapKey, 0, MaxLap);
+        Clamp(FixKey, 0, MaxUpdateFix);
+        Clamp(SavedLengthKey, 0, int.MaxValue);
+    }
+
+    void Clamp(string key, int min, int max)
+    {
+        if (!prefs.HasKey(key)) return;
+        var stored = prefs.GetInt(key, min);
+        var kept = Math.Clamp(stored, min, max);
+        if (kept == stored) return;
+        prefs.SetInt(key, kept);
+        Rubout.Engine.Logging.Log.Warning($"prefs: '{key}' holds {stored}, out of range; set to {kept}");
     }
 }

@@ -95,10 +95,18 @@ public static class ErasingSetup
     /// <summary>The erasing, copy and black materials from the shipped shaders; their blend modes are set by the logic itself.</summary>
     public static void LoadShaders(ErasingLogic logic, AssetCatalogue assets)
     {
-        logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(assets, "shaders/erasing.fs"));
-        logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(assets, "shaders/copy.fs"));
-        logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(assets, "shaders/black.fs"));
+        logic.materialForErasing = new Material("Erasing", ShaderLoader.LoadNow(assets, ErasingShader));
+        logic.materialForCopy = new Material("Copy", ShaderLoader.LoadNow(assets, CopyShader));
+        logic.blackMaterial = new Material("Black", ShaderLoader.LoadNow(assets, BlackShader, "clearing with plain black"));
+        logic.blackMaterial.SetVector(Material.ColorId, new System.Numerics.Vector4(0, 0, 0, 1));
     }
+
+    public const string ErasingShader = "shaders/erasing.fs";
+    public const string CopyShader = "shaders/copy.fs";
+    public const string BlackShader = "shaders/black.fs";
+
+    /// <summary>Every shader the erasing scene reads, for the content check.</summary>
+    public static readonly string[] Shaders = [ErasingShader, CopyShader, BlackShader];
 
     static ErasingPointer BuildPointer(World world, EventManager events, InteractableArea area, EraserLook eraser)
     {

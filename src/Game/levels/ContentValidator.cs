@@ -6,7 +6,9 @@ namespace Rubout.Game.Levels;
 /// <summary>
 /// Checks the shipped content the way the game will use it: the sequence, every stage file it
 /// names (parsed and built like the game does, then held to <see cref="StageRules"/>), the
-/// anchor, and the caption keys and level descriptions in every shipped language.
+/// anchor and the rest of what the game reads at start-up (<see cref="StartupContent"/>), and the
+/// caption keys and level descriptions in every shipped language. Every problem is reported, not
+/// only the first.
 /// Each problem is one line: "file: object path: field: reason".
 /// </summary>
 public static class ContentValidator
@@ -18,6 +20,7 @@ public static class ContentValidator
     public static Report Validate(string contentRoot)
     {
         var problems = new List<string>();
+        StartupContent.Check(contentRoot, problems);
         var languages = LanguageTable.Load(contentRoot, problems);
         var sequence = LevelSequenceFile.Read(Path.Combine(contentRoot, LevelSequenceFile.Address), out var error);
         if (sequence == null)
@@ -28,21 +31,36 @@ public static class ContentValidator
         var count = sequence.levels.Count;
         if (count < MinimumSequenceLength)
             problems.Add($"{LevelSequenceFile.Address}: -: levels: holds {count} entries; from the second lap on positions 41-49 are played, so at least {MinimumSequenceLength} are needed");
-        if (!File.Exists(Path.Combine(contentRoot, LevelManager.AnchorAddress)))
-            problems.Add($"{LevelManager.AnchorAddress}: -: -: the level anchor asset is missing");
 
         var world = new World();
         var registry = StageTemplates.CreateRegistry();
         var captions = new Dictionary<string, string?>(StringComparer.Ordinal);
-        foreach (var address in sequence.levels.Select(l => l.level).Distinct())
+        for (var i = 0; i < count; i++)
+        {
+            var address = sequence.levels[i].level;
+            if (captions.ContainsKey(address)) continue;
+            captions[address] = null;
+            if (LevelSequenceFile.AddressProblem(address) is { } bad)
+            {
+                problems.Add($"{LevelSequenceFile.Address}: -: levels[{i}]: {bad}");
+                continue;
+            }
+            if (!File.Exists(Path.Combine(contentRoot, address)))
+            {
+                problems.Add($"{LevelSequenceFile.Address}: -: levels[{i}]: stage file '{address}' not found");
+                continue;
+            }
             captions[address] = ValidateStage(world, registry, contentRoot, address, languages, problems);
+        }
 
         for (var i = 0; i < count; i++)
             foreach (var code in languages.Codes)
                 if (!languages.Has(code, LevelDescriptionKey(i + 1)))
-                    problems.Add($"lang/{code}: -: {LevelDescriptionKey(i + 1)}: missing (the description of level {i + 1}, {sequence.levels[i].level})");
+                    problems.Add($"lang/{code}: -: {LevelDescriptionKey(i + 1)}: missing (the description of level {i + 1}, {Shorten(sequence.levels[i].level)})");
         return new Report(problems, captions.Count, count, languages.Codes.Count());
     }
+
+    static string Shorten(string text) => text.Length > 80 ? text[..80] + "…" : text;
 
     /// <summary>The key of the publisher SDK's level description for a one-based level number.</summary>
     public static string LevelDescriptionKey(int levelNumber) => $"level.{levelNumber}.description";
@@ -53,7 +71,7 @@ public static class ContentValidator
         var full = Path.IsPathRooted(address) ? address : Path.Combine(contentRoot, address);
         if (!File.Exists(full))
         {
-            problems.Add($"{address}: -: -: stage file not found");
+            problems.Add($"{address}: -: -: {(Directory.Exists(full) ? "is a folder, not a stage file" : "stage file not found")}");
             return null;
         }
         TemplateAsset asset;

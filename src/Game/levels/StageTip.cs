@@ -8,17 +8,19 @@ namespace Rubout.Game.Levels;
 
 /// <summary>
 /// A short message at the bottom of the screen, for a stage that could not be loaded: shown for a
-/// few seconds of real time, then faded out. Built once, on first use, in the active scene.
+/// few seconds of real time, then faded out ("nothing to play" stays). Built once, on first use,
+/// in the active scene, above the loading screen: a stage that fails at start-up fails under it.
 /// </summary>
 public sealed class StageTip : Component
 {
-    public const int SortOrder = 9000;
+    public const int SortOrder = Rubout.Game.UI.LoadingScreen.SortOrder + 100;
     const double ShowSeconds = 3;
     const double FadeSeconds = 0.4;
 
     public TextLabel label = null!;
     public CanvasGroup group = null!;
     double shownAt = double.NegativeInfinity;
+    bool stays;
 
     public static StageTip Build(World world, FontAsset? font)
     {
@@ -36,8 +38,9 @@ public sealed class StageTip : Component
         return tip;
     }
 
-    public void Show(string text)
+    public void Show(string text, bool stay = false)
     {
+        stays = stay;
         label.Text = text;
         shownAt = World.Clock.RealTime;
         group.Alpha = 1;
@@ -46,7 +49,7 @@ public sealed class StageTip : Component
     protected override void Update()
     {
         var age = World.Clock.RealTime - shownAt;
-        if (age < ShowSeconds || group.Alpha <= 0) return;
+        if (stays || age < ShowSeconds || group.Alpha <= 0) return;
         group.Alpha = (float)Math.Max(0, 1 - (age - ShowSeconds) / FadeSeconds);
     }
 
@@ -57,7 +60,7 @@ public sealed class StageTip : Component
         return key =>
         {
             if (tip == null || tip.IsDestroyed || !tip.GameObject.IsLive) tip = Build(world, font());
-            tip.Show(sdk.GetLocalizedString(key));
+            tip.Show(sdk.GetLocalizedString(key), stay: key == StageTips.NothingToPlay);
         };
     }
 }

@@ -61,7 +61,7 @@ public static class LoadingScreen
     {
         var path = world.Assets.FullPath(LogoAddress);
         try { return new Sprite(ImageDecoder.Decode(File.ReadAllBytes(path), LogoAddress)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or InvalidDataException)
         {
             Log.Error($"loading screen: no logo ({path}: {e.Message})");
             return null;

@@ -8,8 +8,10 @@ public sealed class SettingsException : Exception
     {
         Source = source;
         Key = key;
+        Problem = problem;
     }
 
     public new string Source { get; }
     public string? Key { get; }
+    public string Problem { get; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Rubout.Engine.Json;
 
 namespace Rubout.Platform.Settings;
 
@@ -16,7 +17,7 @@ public static class SettingsLoader
 
     public static SettingsValues Load(string shippedFile, string? dataDirFile, string? extraFile, IReadOnlyList<string> overrides)
     {
-        var values = new SettingsValues();
+        var values = new SettingsValues { DefaultsSource = shippedFile };
         foreach (var p in ReadObject(shippedFile).EnumerateObject())
             values.Define(p.Name, KindOf(shippedFile, p), ValueOf(shippedFile, p.Name, KindOf(shippedFile, p), p.Value), shippedFile);
         if (dataDirFile != null && File.Exists(dataDirFile)) Layer(values, dataDirFile);
@@ -27,22 +28,9 @@ public static class SettingsLoader
 
     static JsonElement ReadObject(string file)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new SettingsException(file, null, "cannot be read (" + e.Message + ")"); }
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException(file, null, "is not a JSON object");
-            return doc.RootElement.Clone();
-        }
-        catch (JsonException e) { throw new SettingsException(file, null, $"is not valid JSON (line {e.LineNumber + 1}: {FirstSentence(e.Message)})"); }
-    }
-
-    static string FirstSentence(string message)
-    {
-        var i = message.IndexOf(". ", StringComparison.Ordinal);
-        return i < 0 ? message : message[..i];
+        using var doc = JsonInput.ReadFile(file, out var error) ?? throw new SettingsException(file, null, error!);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException(file, null, "is not a JSON object");
+        return doc.RootElement.Clone();
     }
 
     static SettingKind KindOf(string file, JsonProperty p) => p.Value.ValueKind switch
@@ -69,18 +57,19 @@ public static class SettingsLoader
             case SettingKind.Bool when v.ValueKind is JsonValueKind.True or JsonValueKind.False: return v.GetBoolean();
             case SettingKind.String when v.ValueKind == JsonValueKind.String: return v.GetString()!;
             case SettingKind.Int when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i): return i;
-            case SettingKind.Float when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d): return (float)d;
+            // As for --set: a number beyond float range would become infinity.
+            case SettingKind.Float when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d): return (float)d;
         }
-        throw new SettingsException(file, key, $"expected {Describe(kind)}, got {(SettingsValues.IsSecret(key) ? "a " + v.ValueKind.ToString().ToLowerInvariant() : v.GetRawText())}");
+        throw new SettingsException(file, key, $"expected {Describe(kind)}, got {(SettingsValues.IsSecret(key) ? "a " + v.ValueKind.ToString().ToLowerInvariant() : Shorten(v.GetRawText()))}");
     }
 
     static void Override(SettingsValues values, string assignment)
     {
         var eq = assignment.IndexOf('=');
-        if (eq <= 0) throw new SettingsException(SetSource, null, $"expected KEY=VALUE, not '{assignment}'");
+        if (eq <= 0) throw new SettingsException(SetSource, null, $"expected KEY=VALUE, not '{Shorten(assignment)}'");
         var key = assignment[..eq];
         var text = assignment[(eq + 1)..];
-        if (!values.Contains(key)) throw new SettingsException(SetSource, key, "unknown key");
+        if (!values.Contains(key)) throw new SettingsException(SetSource, Shorten(key), "unknown key");
         var kind = values.KindOf(key);
         object? value = kind switch
         {
@@ -90,9 +79,11 @@ public static class SettingsLoader
             SettingKind.Float => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : null,
             _ => null,
         };
-        if (value == null) throw new SettingsException(SetSource, key, $"expected {Describe(kind)}, got '{(SettingsValues.IsSecret(key) ? "(hidden)" : text)}'");
+        if (value == null) throw new SettingsException(SetSource, key, $"expected {Describe(kind)}, got '{(SettingsValues.IsSecret(key) ? "(hidden)" : Shorten(text))}'");
         values.Set(key, value, SetSource);
     }
+
+    static string Shorten(string text) => text.Length > 60 ? text[..60] + "…" : text;
 
     static string Describe(SettingKind kind) => kind switch
     {

@@ -9,6 +9,9 @@ public sealed class SettingsValues
 {
     readonly Dictionary<string, (SettingKind Kind, object Value, string Source)> values = new(StringComparer.Ordinal);
 
+    /// <summary>The shipped defaults' file: a key the game needs that is missing there, or of another type, is its mistake.</summary>
+    public string DefaultsSource { get; init; } = "settings.json";
+
     public IEnumerable<string> Keys => values.Keys.Order(StringComparer.Ordinal);
 
     public bool Contains(string key) => values.ContainsKey(key);
@@ -30,8 +33,8 @@ public sealed class SettingsValues
 
     object Get(string key, SettingKind kind)
     {
-        if (!values.TryGetValue(key, out var v)) throw new KeyNotFoundException($"no setting '{key}'");
-        if (v.Kind != kind) throw new InvalidOperationException($"setting '{key}' is {v.Kind}, not {kind}");
+        if (!values.TryGetValue(key, out var v)) throw new SettingsException(DefaultsSource, key, "missing from the shipped defaults");
+        if (v.Kind != kind) throw new SettingsException(DefaultsSource, key, $"the default is {Describe(v.Kind)}, the game reads {Describe(kind)}");
         return v.Value;
     }
 
@@ -42,6 +45,14 @@ public sealed class SettingsValues
             .Select(kv => $"{kv.Key}={(IsSecret(kv.Key) ? "(set)" : Format(kv.Value.Value))} ({kv.Value.Source})").ToList();
         return changed.Count == 0 ? "settings: shipped defaults" : "settings: " + string.Join(", ", changed);
     }
+
+    static string Describe(SettingKind kind) => kind switch
+    {
+        SettingKind.Bool => "true or false",
+        SettingKind.Int => "a whole number",
+        SettingKind.Float => "a number with a decimal point",
+        _ => "a text",
+    };
 
     static string Format(object value) => value switch
     {

@@ -19,8 +19,8 @@ public sealed class SoakTests : IDisposable
         Assert.True(code == 0, output + error);
         Assert.Matches(@"autoplay: won=100 failed=0 frames=\d+", output);
         var log = File.ReadAllLines(dir.File("logs/game.log"));
-        Assert.Empty(log.Where(l => Regex.IsMatch(l, @"\[(warn|error|exception)\]")));
-        Assert.Empty(error.Split('\n').Where(l => l.Contains("WARNING") || l.Contains("ERROR") || l.Contains("   at ")));
+        Assert.DoesNotContain(log, l => Regex.IsMatch(l, @"\[(warn|error|exception)\]"));
+        Assert.DoesNotContain(error.Split('\n'), l => l.Contains("WARNING") || l.Contains("ERROR") || l.Contains("   at "));
         Assert.Contains(log, l => l.Contains("stage loaded: level=100 position=49"));
     }
 }

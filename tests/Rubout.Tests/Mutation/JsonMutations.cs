@@ -22,6 +22,8 @@ public static class JsonMutations
         "0", "-0", "0.5", "1.5", "4294967296", "99999999999999999999999", "1e-50", "NaN", "Infinity", "-Infinity",
     ];
 
+    static readonly string[] EdgeInts = ["-1", "-2", "-2147483648", "2147483647", "2147483646"];
+
     static readonly string[] Paths =
     [
         "../../../etc/passwd", "/etc/passwd", "..", "../levels.json", "stages/../../outside.json", "stages/sun/../../../x.json",
@@ -58,6 +60,8 @@ public static class JsonMutations
         // The lists the stage rules walk are lists of references; one of them set to null.
         new("list of references set to null", (r, f, p) => Replace(r, f, p, IsReferenceList, (_, _) => null)),
         new("odd number", (r, f, p) => Replace(r, f, p, IsNumber, (_, raw) => RawValue(raw, r.Pick(Numbers)))),
+        // Whole numbers at the edges of int: counters and indices read back from a damaged file.
+        new("int at the edge", (r, f, p) => Replace(r, f, p, IsNumber, (_, raw) => RawValue(raw, r.Pick(EdgeInts)))),
         new("deep nesting", (r, f, p) => Replace(r, f, p, _ => true, (_, raw) => RawValue(raw, r.Next(2) == 0 ? new string('[', 5000) + new string(']', 5000) : string.Concat(Enumerable.Repeat("{\"a\":", 3000)) + "1" + new string('}', 3000)))),
         new("very long string", (r, f, p) => Replace(r, f, p, IsString, (_, _) => JsonValue.Create(new string((char)('a' + r.Next(26)), 1_000_000)))),
         new("hostile path", (r, f, p) => Replace(r, f, p, IsString, (_, _) => JsonValue.Create(r.Pick(Paths)))),

@@ -19,20 +19,20 @@ public static class MutationTable
 
     public static readonly InputFormat[] Rows =
     [
-        new("stage file", "content/stages/sun/stage.json", JsonMutations.All, 160, c => Rules.Content(c, stageOnly: true)) { Pending = true },
-        new("stage file with language variants", "content/stages/shop/stage.json", JsonMutations.All, 120, c => Rules.Content(c, stageOnly: true)) { Pending = true },
-        new("stage image", "content/stages/sun/raincloud.png", ImageMutations.All, 60, c => Rules.Content(c, stageOnly: true)) { Pending = true },
-        new("level sequence", "content/levels.json", JsonMutations.All, 50, c => Rules.Content(c, stageOnly: false)) { Pending = true },
-        new("level anchor", "content/stages/level-anchor.json", JsonMutations.All, 30, c => Rules.Content(c, stageOnly: false)) { Pending = true },
+        new("stage file", "content/stages/sun/stage.json", JsonMutations.All, 160, c => Rules.Content(c, stageOnly: true)),
+        new("stage file with language variants", "content/stages/shop/stage.json", JsonMutations.All, 120, c => Rules.Content(c, stageOnly: true)),
+        new("stage image", "content/stages/sun/raincloud.png", ImageMutations.All, 60, c => Rules.Content(c, stageOnly: true)),
+        new("level sequence", "content/levels.json", JsonMutations.All, 50, c => Rules.Content(c, stageOnly: false)),
+        new("level anchor", "content/stages/level-anchor.json", JsonMutations.All, 30, c => Rules.Content(c, stageOnly: false)),
         new("texts", "content/lang/en/stages.json", JsonMutations.All, 40, c => Rules.Content(c, stageOnly: false)) { Names = "lang/en" },
-        new("content folder", "content", FolderMutations.All, 60, c => Rules.Content(c, stageOnly: false)) { Pending = true },
-        new("shipped settings", "content/settings.json", JsonMutations.All, 60, Rules.ShippedSettings) { Pending = true },
-        new("saved settings", "data/settings.json", JsonMutations.All, 120, c => Rules.Settings(c, null)) { Pending = true },
-        new("--settings file", "extra-settings.json", JsonMutations.All, 120, c => Rules.Settings(c, c.SeedPath)) { Prepare = f => f.Write(f.Path("extra-settings.json"), ExtraSettings), Pending = true },
+        new("content folder", "content", FolderMutations.All, 60, c => Rules.Content(c, stageOnly: false)),
+        new("shipped settings", "content/settings.json", JsonMutations.All, 60, Rules.ShippedSettings),
+        new("saved settings", "data/settings.json", JsonMutations.All, 120, c => Rules.Settings(c, null)),
+        new("--settings file", "extra-settings.json", JsonMutations.All, 120, c => Rules.Settings(c, c.SeedPath)) { Prepare = f => f.Write(f.Path("extra-settings.json"), ExtraSettings) },
         new("--set", MutationCase.ArgumentsSeed, ArgumentMutations.All, 120, c => Rules.Settings(c, null))
         {
             Prepare = f => f.Overrides.AddRange(["publisher.init_seconds=0.2", "publisher.remote.gameplay_zentoPromo=1", "publisher.remote.gameplay_sequence1=x", "publisher.attribution_key=k"]),
         },
-        new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs), Pending = true },
+        new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs) },
     ];
 }

@@ -79,19 +79,33 @@ public static class Rules
         }
         else if (c.MutatedBytes != null && !File.Exists(c.SeedPath)) yield return "prefs.json is gone and no prefs.json.corrupt keeps it";
         if (!played.Logged.Any(m => m.Text.StartsWith("stage loaded:"))) yield return "no stage was loaded: " + string.Join(" | ", played.Logged.Where(m => m.Severity != LogSeverity.Info).Select(m => m.Text).Take(2));
+        foreach (var p in LevelNumbers(played)) yield return p;
+        // A byte-order mark is no damage: the file is read as it is and the player keeps their place.
+        if (c.Mutation == "byte-order mark" && (File.Exists(corrupt) || !played.Logged.Any(m => m.Text.StartsWith("stage loaded: level=") && !m.Text.StartsWith("stage loaded: level=1 "))))
+            yield return "a prefs.json with a byte-order mark was not read as it is";
         foreach (var p in ProgressInRange(c)) yield return p;
+    }
+
+    /// <summary>The level number shown to the player never wraps below 1.</summary>
+    static IEnumerable<string> LevelNumbers(Outcome played)
+    {
+        foreach (var m in played.Logged.Where(m => m.Text.StartsWith("stage loaded: level=")))
+        {
+            var number = m.Text["stage loaded: level=".Length..].Split(' ')[0];
+            if (!int.TryParse(number, out var n) || n < 1) yield return $"the player is shown level {number}: {m.Text}";
+        }
     }
 
     static IEnumerable<string> ProgressInRange(MutationCase c)
     {
         if (!File.Exists(c.SeedPath)) yield break;
-        JsonElement root;
-        try
+        JsonElement root = default;
+        // Read back as the game reads it (a byte-order mark is fine).
+        using (var doc = Rubout.Engine.Json.JsonInput.ReadFile(c.SeedPath, out var error))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(c.SeedPath));
-            root = doc.RootElement.Clone();
+            if (doc != null) root = doc.RootElement.Clone();
+            else c = c with { Change = error! };
         }
-        catch (JsonException e) { root = default; c = c with { Change = e.Message }; }
         if (root.ValueKind != JsonValueKind.Object)
         {
             yield return "the game left a prefs.json it cannot read back: " + c.Change;

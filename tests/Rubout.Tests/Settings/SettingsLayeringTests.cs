@@ -43,7 +43,9 @@ public class SettingsLayeringTests : IDisposable
     [InlineData("""{ "a.count": "4" }""", "key 'a.count': expected a whole number")]
     [InlineData("""{ "a.flag": 1 }""", "key 'a.flag': expected true or false")]
     [InlineData("""{ "a.text": null }""", "key 'a.text': expected a text in quotes")]
-    [InlineData("""{ "a.count": 4 """, "is not valid JSON")]
+    [InlineData("""{ "a.count": 4 """, "not valid JSON")]
+    [InlineData("""{ "a.ratio": 1e39 }""", "key 'a.ratio': expected a number, got 1e39")]
+    [InlineData("""{ "a.text": "\ud800" }""", "lone surrogate")]
     [InlineData("""[1, 2]""", "is not a JSON object")]
     public void A_bad_file_names_the_file_and_the_key(string json, string expected)
     {
@@ -74,7 +76,30 @@ public class SettingsLayeringTests : IDisposable
     public void A_missing_settings_file_given_on_the_command_line_is_an_error()
     {
         var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load(shipped, null, dir.File("nowhere.json"), []));
-        Assert.Contains("nowhere.json: cannot be read", e.Message);
+        Assert.Contains("nowhere.json: file not found", e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "a.text": "x" }""", "key 'a.count': missing from the shipped defaults")]
+    [InlineData("""{ "a.text": "x", "a.count": "3" }""", "key 'a.count': the default is a text, the game reads a whole number")]
+    public void A_key_the_game_reads_that_the_shipped_defaults_lack_names_the_shipped_file(string json, string expected)
+    {
+        var defaults = SettingsLoader.Load(Write("broken-shipped.json", json), null, null, []);
+
+        var e = Assert.Throws<SettingsException>(() => defaults.GetInt("a.count"));
+
+        Assert.Equal($"settings: {dir.File("broken-shipped.json")}: {expected}", e.Message);
+    }
+
+    [Fact]
+    public void Invalid_UTF8_and_a_byte_order_mark()
+    {
+        File.WriteAllBytes(dir.File("bom.json"), [0xEF, 0xBB, 0xBF, .. "{ \"a.count\": 7 }"u8]);
+        File.WriteAllBytes(dir.File("bad-utf8.json"), [.. "{ \"a.text\": \""u8, 0xC3, 0x28, .. "\" }"u8]);
+
+        Assert.Equal(7, SettingsLoader.Load(shipped, null, dir.File("bom.json"), []).GetInt("a.count"));
+        var e = Assert.Throws<SettingsException>(() => SettingsLoader.Load(shipped, null, dir.File("bad-utf8.json"), []));
+        Assert.Contains("bad-utf8.json: byte 13: not valid UTF-8 text", e.Message);
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using Rubout.Engine.Assets;
+using Rubout.Engine.Core;
+using Rubout.Engine.Templates;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.Erasing;
+using Rubout.Game.UI;
+using Rubout.Platform.Settings;
+
+namespace Rubout.Game.Levels;
+
+/// <summary>
+/// What the game reads before the first stage, checked with the readers the game uses: the
+/// shipped settings (as the game takes them), the level anchor, the shaders, the fonts, the
+/// loading screen's logo and every picture of ui/. Shaders are read, not compiled: that needs a
+/// graphics device, and the game clears and draws without them.
+/// </summary>
+public static class StartupContent
+{
+    public const string SettingsAddress = "settings.json";
+
+    public static void Check(string contentRoot, List<string> problems)
+    {
+        CheckSettings(contentRoot, problems);
+        CheckAnchor(contentRoot, problems);
+        foreach (var shader in ErasingSetup.Shaders)
+            if (ShaderLoader.TryRead(shader, Path.Combine(contentRoot, shader), out var error) == null) problems.Add($"{shader}: -: -: {error}");
+        foreach (var font in new[] { TextStyles.TextFontAddress, TextStyles.CjkFontAddress, TextStyles.TitleFontAddress })
+            CheckFont(contentRoot, font, problems);
+        CheckImage(contentRoot, LoadingScreen.LogoAddress, problems);
+        var ui = Path.Combine(contentRoot, "ui");
+        if (Directory.Exists(ui))
+            foreach (var file in Directory.GetFiles(ui, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var address = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
+                if (address != LoadingScreen.LogoAddress) CheckImage(contentRoot, address, problems);
+            }
+    }
+
+    static void CheckSettings(string contentRoot, List<string> problems)
+    {
+        try { GameSettings.From(SettingsLoader.Load(Path.Combine(contentRoot, SettingsAddress), null, null, []), null); }
+        catch (SettingsException e) { problems.Add($"{SettingsAddress}: -: {e.Key ?? "-"}: {e.Problem}"); }
+    }
+
+    static void CheckAnchor(string contentRoot, List<string> problems)
+    {
+        var full = Path.Combine(contentRoot, LevelManager.AnchorAddress);
+        if (!File.Exists(full))
+        {
+            problems.Add($"{LevelManager.AnchorAddress}: -: -: the level anchor asset is missing");
+            return;
+        }
+        try
+        {
+            using var asset = TemplateReader.Build(new World(), TemplateReader.Read(full, LevelManager.AnchorAddress), StageTemplates.CreateRegistry(), null, LevelManager.AnchorAddress);
+        }
+        catch (TemplateException e) { problems.Add(e.Message); }
+    }
+
+    static void CheckFont(string contentRoot, string address, List<string> problems)
+    {
+        var full = Path.Combine(contentRoot, address);
+        if (!File.Exists(full))
+        {
+            problems.Add($"{address}: -: -: font file not found");
+            return;
+        }
+        try
+        {
+            if (FontCoverage.Read(full).Count == 0) problems.Add($"{address}: -: cmap: the font has no character map");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            problems.Add($"{address}: -: -: not a readable font");
+        }
+    }
+
+    static void CheckImage(string contentRoot, string address, List<string> problems)
+    {
+        var full = Path.Combine(contentRoot, address);
+        try
+        {
+            if (!File.Exists(full)) problems.Add($"{address}: -: -: image not found");
+            else ImageDecoder.Decode(File.ReadAllBytes(full), address);
+        }
+        catch (InvalidDataException e) { problems.Add($"{address}: -: -: image {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problems.Add($"{address}: -: -: image cannot be read ({e.Message})"); }
+    }
+}
