@@ -34,7 +34,7 @@ public static class GameBoot
     static void BuildLoading(World world, GameServices services)
     {
         AddMainCamera(world, Color.FromHex("#2b2238"));
-        LoadingScreen.Build(world, services);
+        LoadingSetup.Build(world, services);
         var gate = new GameObject(world, "LoadingScene");
         gate.AddComponent<LoadingScene>().sdk = services.Sdk;
     }

@@ -17,7 +17,7 @@ public class ProgressBarTests
     {
         services = new GameServices(world, new LevelSequence(), new GameSettings());
         services.EventManager.Init();
-        bar = LoadingScreen.Build(world, services);
+        bar = LoadingSetup.Build(world, services);
     }
 
     void Frames(int n = 1)

@@ -34,7 +34,7 @@ public class TextRenderTests
         world.Render = renderer.Render;
         var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.ChineseSimplified });
         services.Sdk.Initialize(world, new TovakConfig(""));
-        var bar = LoadingScreen.Build(world, services);
+        var bar = LoadingSetup.Build(world, services);
         var canvas = Ui.Canvas(world, "all texts", 20000);
         var all = string.Join(" ", services.Sdk.Localization.AllTexts());
         var label = Ui.Label(Ui.Element(canvas.Transform, "all", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 300), new Vector2(0.5f, 0)),

@@ -9,15 +9,15 @@ using Rubout.Game.App;
 namespace Rubout.Game.UI;
 
 /// <summary>Builds the loading screen: background, logo, title, the filling bar and its caption, over every other canvas.</summary>
-public static class LoadingScreen
+public static class LoadingSetup
 {
     public const int SortOrder = 10000;
     public const string CaptionKey = "loading_caption";
     public const string LogoAddress = "ui/logo.png";
 
-    public static TovakProgressBar Build(World world, GameServices services)
+    public static TovakProgressBar Build(World world, GameServices services, Transform? parent = null)
     {
-        var root = new GameObject(world, "LoadingScreen");
+        var root = new GameObject(world, "LoadingScreen", parent);
         root.SetActive(false);
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
