@@ -49,12 +49,13 @@ public sealed class YaraLoadingScene : Component
         {
             p = readProgress(loading);
             targetProgress = p < 0.9f ? (int)(p * 100) : 100;
+            // Each step at the end of a frame, so a pass that starts mid-frame still moves one percent in it.
             while (currentProgress < targetProgress)
             {
+                yield return Wait.EndOfFrame;
                 currentProgress++;
                 txt.Text = captions[currentProgress];
                 fillImg.FillAmount = currentProgress / 100f;
-                yield return Wait.EndOfFrame;
             }
             if (p < 0.9f) yield return null;
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Input;
+using Rubout.Engine.Storage;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Yara;
@@ -14,9 +16,9 @@ namespace Rubout.Tests.Channel;
 /// </summary>
 sealed class YaraWorld
 {
-    public YaraWorld(string[]? overrides = null, bool review = false)
+    public YaraWorld(string[]? overrides = null, bool review = false, bool hongbao = false, PreferenceStore? preferences = null)
     {
-        World = new World(Input);
+        World = new World(Input, preferences: preferences);
         SingletonScope.Current = World;
         var channel = ChannelSettings.From(ChannelFixture.ShippedWith(overrides ?? []));
         Services = new GameServices(World, new GameSettings { Channel = channel, ChannelReview = review });
@@ -25,6 +27,7 @@ sealed class YaraWorld
         Services.ChannelSdk.Start(World);
         new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
         Manager = YaraSetup.Build(World, Services);
+        if (hongbao) HongbaoSetup.Build(World, Services, null);
     }
 
     public ScriptedInput Input { get; } = new();
