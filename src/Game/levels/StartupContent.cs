@@ -27,13 +27,13 @@ public static class StartupContent
             if (ShaderLoader.TryRead(shader, Path.Combine(contentRoot, shader), out var error) == null) problems.Add($"{shader}: -: -: {error}");
         foreach (var font in new[] { TextStyles.TextFontAddress, TextStyles.CjkFontAddress, TextStyles.TitleFontAddress })
             CheckFont(contentRoot, font, problems);
-        CheckImage(contentRoot, LoadingScreen.LogoAddress, problems);
+        CheckImage(contentRoot, LoadingSetup.LogoAddress, problems);
         var ui = Path.Combine(contentRoot, "ui");
         if (Directory.Exists(ui))
             foreach (var file in Directory.GetFiles(ui, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
                 var address = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
-                if (address != LoadingScreen.LogoAddress) CheckImage(contentRoot, address, problems);
+                if (address != LoadingSetup.LogoAddress) CheckImage(contentRoot, address, problems);
             }
     }
 
