@@ -172,6 +172,18 @@ public sealed partial class ErasingLogic
         ReleaseRenderTextures();
     }
 
+    /// <summary>
+    /// The stage is leaving: a stroke still held must not score it. Play stops until the next stage
+    /// starts, so a release in the frames before it arrives decides nothing.
+    /// </summary>
+    void DropAttempt()
+    {
+        dataManager.GameSegment = false;
+        if (_objectToEraseChose) CancelAttempt();
+        _wasInPlayableZone = false;
+        _isHintOnPause = false;
+    }
+
     /// <summary>Throws the current attempt away: the visible erasing and the mask progress.</summary>
     void CancelAttempt()
     {

@@ -70,6 +70,7 @@ public sealed partial class ErasingLogic : Component
         events.OnLevelStarted += () => tovakController?.ShowInterstitial(TovakInterstitial.AFTER_LEVEL, null);
         events.StartGameSegment += () => dataManager.GameSegment = true;
         events.OnHintClicked += OnHintClicked;
+        events.OnLevelFinished += DropAttempt;
         initialised = true;
         StartAfterFrameStep();
     }

@@ -122,6 +122,30 @@ public class StageFlowTests
         Assert.Equal(expected, scene.Logic.CurrentIndex);
     }
 
+    /// <summary>A stroke that rubbed enough is still held when the stage is finished (next button, tester controls, reload):
+    /// its release in the frames before the next stage arrives must neither win nor cancel the leaving stage.</summary>
+    [Fact]
+    public void Finishing_the_stage_mid_stroke_drops_the_attempt_so_its_release_scores_nothing()
+    {
+        var scene = new ErasingScene();
+        scene.AddTarget(Vector2.Zero, Solid(100, 100, 50, 50, 50), percent: 0.8f);
+        scene.Start();
+        var loads = 0;
+        scene.Events.erasingEvents.LoadLevel += () => loads++;
+
+        scene.Scrub(-Half, Half);
+        Assert.True(scene.Logic.ClearCount >= 0.8f * 256);
+        scene.Events.erasingEvents.FinishStage();
+        scene.MoveTo(new Vector2(0.1f, 0.1f), 3);
+        scene.Release();
+        scene.Frames(3);
+
+        Assert.Empty(scene.Raised);
+        Assert.Equal(1, loads);
+        Assert.False(scene.Data.GameSegment);
+        Assert.False(scene.Logic.TargetChosen);
+    }
+
     [Fact]
     public void Three_targets_give_two_steps_then_one_level_win_and_nothing_after()
     {
