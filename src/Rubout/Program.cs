@@ -136,7 +136,7 @@ public static class Program
     /// <summary>0 only when the bot played every stage it was asked for and won them all.</summary>
     static int AutoplayExitCode(AutoplayBot bot, int hostCode, TextWriter output)
     {
-        if (!bot.Finished) output.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} (stopped before the last stage)");
+        if (!bot.Finished) output.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} frames={bot.Frames} clicks={bot.Clicks} (stopped before the last stage)");
         return hostCode != Success ? hostCode : bot.Finished && bot.Failed == 0 ? Success : Failed;
     }
 

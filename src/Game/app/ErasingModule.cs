@@ -1,6 +1,7 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Game.Erasing;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.App;
 
@@ -8,11 +9,12 @@ namespace Rubout.Game.App;
 public sealed class ErasingModule : Component
 {
     public ErasingLogic? erasingLogic;
+    public ErasingUi? erasingUi;
 
     public void Init()
     {
         Log.Info("wiring: ErasingModule.Init");
         erasingLogic?.Init();
-        // The HUD (ErasingUi) joins here, after the erasing logic.
+        erasingUi?.Init();
     }
 }

@@ -46,6 +46,7 @@ public static class GameBoot
         erasing.SetActive(false);
         var module = erasing.AddComponent<ErasingModule>();
         module.erasingLogic = ErasingSetup.Build(world, services, erasing);
+        module.erasingUi = ErasingUiSetup.Build(world, services, erasing.Transform);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
         // The start screen over the game; the in-game HUD will own showing it.

@@ -6,16 +6,18 @@ using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
+using Rubout.Game.UI;
 
 namespace Rubout.Autoplay;
 
 /// <summary>
 /// Plays the game as a player would, through the pointer only: it presses on the playable area,
 /// rubs back and forth over the current target's picture (keeping clear of decoys and blockers)
-/// and lets go. Buttons marked for it (an advert's close, a prompt's answer) it presses like a
-/// player once they can be pressed. After a won stage it moves on the way the interface offers (the next-stage
-/// request). A stage not won within <see cref="StageBudget"/> frames counts as failed. Stepped
-/// once at the end of every frame, so what it sets is what the next frame's input poll reads.
+/// and lets go. Buttons marked for it (the result panel's next button, an advert's close, a
+/// prompt's answer) it presses like a player once they can be pressed, and counts the presses; a
+/// won stage is left only through the next button. A stage not won within <see cref="StageBudget"/>
+/// frames counts as failed and ends the run: a player has no way past it. Stepped once at the end
+/// of every frame, so what it sets is what the next frame's input poll reads.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -24,7 +26,7 @@ public sealed class AutoplayBot
     const float FingerSpeed = 9f;      // screen pixels a frame
     const int SettleFrames = 20;       // held still at the end of a stroke, so the smoothed eraser arrives
     const int StartDelay = 15;
-    const int WinPause = 60;
+    const int NextButtonBudget = 60 * 10;
 
     readonly World world;
     readonly EventManager events;
@@ -59,8 +61,10 @@ public sealed class AutoplayBot
     public int Failed { get; private set; }
     public bool Finished { get; private set; }
 
-    /// <summary>Buttons pressed so far (advert closes, prompts).</summary>
-    public int ButtonPresses => buttons.Presses;
+    /// <summary>Buttons pressed so far: next buttons, advert closes, prompts.</summary>
+    public int Clicks => buttons.Presses;
+
+    public long Frames => world.Clock.FrameCount;
 
     void Step()
     {
@@ -107,9 +111,17 @@ public sealed class AutoplayBot
                 }
                 break;
             case State.AfterWin:
-                if (++waitFrames < WinPause) break;
-                Won++;
-                NextStage();
+                if (Won + 1 >= stages)
+                {
+                    Won++;
+                    Finish();
+                }
+                else if (++waitFrames > NextButtonBudget)
+                {
+                    Log.Warning($"autoplay: level {data.LevelNum - 1} won but no next button within {NextButtonBudget} frames");
+                    Won++;
+                    Finish();
+                }
                 break;
         }
     }
@@ -118,7 +130,8 @@ public sealed class AutoplayBot
     {
         waiting = null;
         Failed++;
-        NextStage();
+        finger.Release();
+        Finish();
     }
 
     void Subscribe()
@@ -129,6 +142,13 @@ public sealed class AutoplayBot
         group.OnLevelStarted += () => stageStarted = true;
         group.OnLevelWon += () => levelWon = true;
         group.OnStepWon += () => stepWon = true;
+        // Counted the moment the next button sends the stage away, before the next one can start.
+        group.OnLevelFinished += () =>
+        {
+            if (state != State.AfterWin) return;
+            Won++;
+            NextStage();
+        };
     }
 
     void Enter(State next)
@@ -139,23 +159,17 @@ public sealed class AutoplayBot
 
     void NextStage()
     {
-        finger.Release();
-        if (Won + Failed >= stages)
-        {
-            Finish();
-            return;
-        }
         stageStarted = levelWon = stepWon = false;
         stageFrames = 0;
         attempts = 0;
         Enter(State.WaitStage);
-        events.erasingEvents.FinishStage();
     }
 
     void Finish()
     {
         Finished = true;
-        output.WriteLine($"autoplay: won={Won} failed={Failed} frames={world.Clock.FrameCount}");
+        finger.Release();
+        output.WriteLine($"autoplay: won={Won} failed={Failed} frames={world.Clock.FrameCount} clicks={Clicks}");
         output.Flush();
         world.Quit();
     }

@@ -17,7 +17,9 @@ public sealed class AutoplayProcessTests : IDisposable
 
         Assert.True(code == 0, output + error);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("autoplay:"));
-        Assert.Matches(@"^autoplay: won=2 failed=0 frames=\d+$", line.Trim());
+        var match = System.Text.RegularExpressions.Regex.Match(line.Trim(), @"^autoplay: won=2 failed=0 frames=\d+ clicks=(\d+)$");
+        Assert.True(match.Success, line);
+        Assert.True(int.Parse(match.Groups[1].Value) >= 1, "the second stage is reached through the next button: " + line);
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
         Assert.Equal(2, prefs.RootElement.GetProperty("Level").GetInt32());
     }

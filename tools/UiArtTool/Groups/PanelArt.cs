@@ -16,6 +16,7 @@ public sealed class PanelArt : ArtGroup
     {
         sheet.Add("panel", 480, 620, c => Panel(c, 480, 620, 40));
         sheet.Add("popup", 460, 420, c => Panel(c, 460, 420, 36));
+        sheet.Add("card", 480, 220, c => Panel(c, 480, 220, 34));
         sheet.Add("caption_plate", 400, 118, CaptionPlate);
         sheet.Add("ribbon", 420, 110, Ribbon);
         sheet.Add("cover", 540, 960, Cover);

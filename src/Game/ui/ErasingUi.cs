@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using Rubout.Engine.Core;
+using Rubout.Engine.Routines;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Game.UI;
+
+/// <summary>
+/// The overlay of the game screen while stages are played: caption and level number, the hint
+/// button, the result panel with the next button after a win, the connection pop-ups, the cover
+/// between stages and the testers' controls. Its two sequences (stage loaded, stage won) run across
+/// frames and are not cancelled by a stage change.
+/// </summary>
+public sealed partial class ErasingUi : Component
+{
+    public const int FirstHintLevel = 9;
+    public const float HintDelay = 0.5f, ResultDelay = 2f, NextButtonDelay = 1f;
+
+    public EventManager eventManager = null!;
+    public DataManager dataManager = null!;
+    public TovakSdk sdk = null!;
+    public GameObject? startUIObj;
+    public GameObject settleUI = null!;
+    public ButtonController nextButton = null!;
+    public ButtonController hintButton = null!;
+    public ButtonController? noAdsButton;
+    public GameObject? hintVideoIcon;
+    public CanvasGroup aniTop = null!, aniMid = null!;
+    public Button? cutLvBtn, addLvBtn, changeLanguageBtn;
+    public InputField? inputLv;
+    public TextLabel levelText = null!;
+    public TextLabel levelNum = null!;
+    public TextLabel levelDesc = null!;
+    public ConnectionPopUp? badConnectionPopUp, noConnectionPopUp;
+    public AlphaImage alphaImage = null!;
+    public string localizationID_Level = "level";
+    public GameObject? testObj;
+
+    public void Init()
+    {
+        var events = eventManager.erasingEvents;
+        events.OnLevelLoaded += () => StartRoutine(OnStageLoaded());
+        events.OnLevelWon += () => StartRoutine(OnStageWon());
+        eventManager.adEvents.OnRewardedReturnedTrue += HideHintButton;
+        eventManager.adEvents.BadConnectionPopUp += () => badConnectionPopUp?.Show();
+        eventManager.adEvents.NoConnectionPopUp += () => noConnectionPopUp?.Show();
+        events.OnLevelStarted += () => AlphaImageState(false);
+        events.OnLevelFinished += () => AlphaImageState(true);
+        eventManager.settingsEvents.NoAdsWasBought += () => noAdsButton?.SetStateWithNoAnim(false);
+        nextButton.OnClicked += OnNextClicked;
+        hintButton.OnClicked += () => events.OnHintClicked?.Invoke();
+        cutLvBtn?.OnClick.AddListener(OnCutLvBtnClick);
+        addLvBtn?.OnClick.AddListener(OnAddLvBtnClick);
+        changeLanguageBtn?.OnClick.AddListener(OnChangeLanguageClick);
+        inputLv?.OnEndEdit.AddListener(OnLvInputChanged);
+        sdk.LanguageChanged += RefreshTexts;
+        startUIObj?.SetActive(true);
+        testObj?.SetActive(IsTestBuild);
+    }
+
+    IEnumerator OnStageLoaded()
+    {
+        levelText.Text = sdk.GetLocalizedString(dataManager.levelData.LocalizeID);
+        levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
+        nextButton.GameObject.SetActive(false);
+        settleUI.SetActive(false);
+        if (dataManager.LevelNum < FirstHintLevel)
+        {
+            HideHintButton();
+            yield break;
+        }
+        yield return Wait.RealSeconds(HintDelay);
+        if (HintVideoReady())
+        {
+            hintButton.Show();
+            hintVideoIcon?.SetActive(true);
+        }
+        else HideHintButton();
+    }
+
+    void HideHintButton()
+    {
+        hintButton.SetStateWithNoAnim(false);
+        hintVideoIcon?.SetActive(false);
+    }
+
+    IEnumerator OnStageWon()
+    {
+        hintButton.Hide();
+        hintVideoIcon?.SetActive(false);
+        levelDesc.Text = LevelDescription();
+        aniTop.Alpha = 0;
+        aniMid.Alpha = 0;
+        yield return Wait.RealSeconds(ResultDelay);
+        eventManager.erasingEvents.OnLevelWon2?.Invoke();
+        settleUI.SetActive(true);
+        while (aniTop.Alpha < 1f || aniMid.Alpha < 1f)
+        {
+            aniTop.Alpha += 0.1f;
+            aniMid.Alpha += 0.1f;
+            yield return null;
+        }
+        yield return Wait.RealSeconds(NextButtonDelay);
+        nextButton.GameObject.SetActive(true);
+        nextButton.Show();
+        AfterNextButtonShown();
+    }
+
+    void OnNextClicked()
+    {
+        // One press leaves the stage; a second one in the frames before the next stage loads would finish it again.
+        nextButton.SetRaycastTarget(false);
+        eventManager.erasingEvents.FinishStage();
+        AfterNextPressed();
+    }
+
+    // Fixed labels take the new language at once; the stage's own texts follow with its reload.
+    void RefreshTexts(TovakLanguage language)
+    {
+        foreach (var text in GameObject.GetComponentsInChildren<LocalizeStyle>(includeInactive: true))
+        {
+            text.SetStyle();
+            if (!string.IsNullOrWhiteSpace(text.localizationId)) text.SetLocalizedText();
+        }
+    }
+
+    protected override void OnDestroy() => sdk.LanguageChanged -= RefreshTexts;
+
+    void AlphaImageState(bool state) => StartRoutine(alphaImage.AlphaImageAnim(state));
+}

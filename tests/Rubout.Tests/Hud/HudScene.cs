@@ -1,0 +1,74 @@
+using System.Numerics;
+using Rubout.Engine.Core;
+using Rubout.Engine.Input;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.UI;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Tests.Hud;
+
+/// <summary>
+/// The game screen's HUD built by its own builder over the real services, with the interface
+/// dispatcher and a scripted pointer; frames are stepped at 60 a second.
+/// </summary>
+sealed class HudScene
+{
+    public const float Frame = 1f / 60f;
+    public readonly ScriptedInput Input = new();
+    public readonly World World;
+    public readonly GameServices Services;
+    public readonly ErasingUi Ui;
+    public readonly List<string> Raised = new();
+
+    public HudScene(TovakLanguage language = TovakLanguage.English)
+    {
+        World = new World(Input) { ScreenWidth = 540, ScreenHeight = 960 };
+        SingletonScope.Current = World;
+        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0 });
+        Services.Sdk.Initialize(World, new TovakConfig(""));
+        Events.Init();
+        Data.Init();
+        new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
+        Ui = ErasingUiSetup.Build(World, Services, new GameObject(World, "ErasingModule").Transform);
+        Ui.Init();
+        var e = Events.erasingEvents;
+        e.OnLevelFinished += () => Raised.Add("OnLevelFinished");
+        e.LoadLevel += () => Raised.Add("LoadLevel");
+        e.OnLevelWon2 += () => Raised.Add("OnLevelWon2");
+        e.OnHintClicked += () => Raised.Add("OnHintClicked");
+        Events.OnUiClickedSound += () => Raised.Add("click");
+    }
+
+    public EventManager Events => Services.EventManager;
+    public DataManager Data => Services.DataManager;
+
+    /// <summary>Announces a loaded stage at one-based level <paramref name="level"/>.</summary>
+    public void LoadStage(int level, string captionKey = "stage.sun.caption")
+    {
+        Data.LevelIndex = level - 1;
+        Data.levelData.LocalizeID = captionKey;
+        Events.erasingEvents.OnLevelLoaded?.Invoke();
+        Frames(1);
+    }
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) World.RunFrame(Frame);
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Round(s / Frame));
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="widget"/>, as a player would.</summary>
+    public void Tap(Component widget)
+    {
+        var r = widget.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Input.Press(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+        Frames(1);
+        Input.Release();
+        Frames(1);
+    }
+
+    /// <summary>Whether a tap on the middle of <paramref name="widget"/> would reach it (it is the topmost raycast target there).</summary>
+    public bool Clickable(ButtonController button) => button.GameObject.ActiveInHierarchy && button.Image is { RaycastTarget: true } image && image.Color.A >= 1f;
+}
