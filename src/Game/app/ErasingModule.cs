@@ -1,3 +1,4 @@
+using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Game.Erasing;
@@ -16,5 +17,7 @@ public sealed class ErasingModule : Component
         Log.Info("wiring: ErasingModule.Init");
         erasingLogic?.Init();
         erasingUi?.Init();
+        // Last of the HUD's start-up: offer the new-user red envelope.
+        HongbaoCtrl.CheckShowHongbao();
     }
 }

@@ -1,3 +1,4 @@
+using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.Scenes;
@@ -47,6 +48,7 @@ public static class GameBoot
         var module = erasing.AddComponent<ErasingModule>();
         module.erasingLogic = ErasingSetup.Build(world, services, erasing);
         module.erasingUi = ErasingUiSetup.Build(world, services, erasing.Transform);
+        HongbaoSetup.Build(world, services, erasing.Transform);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
         // The start screen over the game; the in-game HUD will own showing it.

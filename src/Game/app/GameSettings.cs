@@ -66,7 +66,7 @@ public sealed record GameSettings
         ChannelTestBuild = values.GetBool("channel.build.test"),
         ChannelReview = values.GetBool("channel.build.review"),
         ChannelEnglish = values.GetBool("channel.build.english"),
-        HongbaoDescBase = values.GetString("hongbao.tixian_desc_base"),
+        HongbaoDescBase = DescBase(values),
         AttributionKey = values.GetString("publisher.attribution_key"),
         AppSecret = values.GetString("publisher.app_secret"),
         SdkInitSeconds = values.GetFloat("publisher.init_seconds"),
@@ -81,6 +81,15 @@ public sealed record GameSettings
         Language = language,
         Values = values,
     };
+
+    // Empty: no page. Anything else must be an http or https base, or the start stops naming the key.
+    static string DescBase(SettingsValues values)
+    {
+        const string key = HongbaoStarter.HongbaoSetup.DescBaseSetting;
+        var text = values.GetString(key);
+        if (text.Length > 0 && !HongbaoStarter.HongbaoSetup.IsDescBase(text, out var reason)) throw new SettingsException(values.SourceOf(key), key, reason);
+        return text;
+    }
 
     // The generated form would print the secrets; this one says only whether they are set.
     bool PrintMembers(StringBuilder builder)

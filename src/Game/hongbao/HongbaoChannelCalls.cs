@@ -1,5 +1,6 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
+using Rubout.Platform.Pages;
 
 namespace HongbaoStarter;
 
@@ -25,14 +26,27 @@ internal static class HongbaoChannelCalls
         context.channel.OpenWebPage(address, HongbaoTexts.Get(world, HongbaoTexts.DescTitle));
     }
 
-    /// <summary>The base of the description page from the setting: an http or https address without query or fragment, or null.</summary>
+    /// <summary>
+    /// Whether <paramref name="text"/> can be the description page's base: an http or https address
+    /// the page opener takes, without user name, query or fragment (the game appends its own query).
+    /// </summary>
+    public static bool IsBase(string text, out string reason)
+    {
+        if (!PageOpener.TryCheck(text, out var uri, out reason)) return false;
+        if (uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
+            reason = "expected scheme and host only (no user name, query or fragment)";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The base from the setting; null (with a warning when it was set) when there is none to use.</summary>
     public static Uri? ParseBase(string text)
     {
         if (text.Length == 0) return null;
-        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
-            && uri.UserInfo.Length == 0 && uri.Query.Length == 0 && uri.Fragment.Length == 0)
-            return uri;
-        Log.Warning($"settings: '{DescriptionBaseSetting}' = '{text}' is not an http or https address (scheme and host, no query); the withdrawal description opens nothing");
+        if (IsBase(text, out var reason)) return new Uri(text, UriKind.Absolute);
+        Log.Warning($"settings: '{DescriptionBaseSetting}' = '{text}': {reason}; the withdrawal description opens nothing");
         return null;
     }
 

@@ -14,6 +14,12 @@ public static class HongbaoSetup
 {
     public const int ButtonCanvasOrder = 110;
 
+    /// <summary>The setting with the scheme and host of the red-envelope web service (the withdrawal description page).</summary>
+    public const string DescBaseSetting = HongbaoChannelCalls.DescriptionBaseSetting;
+
+    /// <summary>Whether <paramref name="text"/> is a base the description page can be opened under; the reason when not.</summary>
+    public static bool IsDescBase(string text, out string reason) => HongbaoChannelCalls.IsBase(text, out reason);
+
     public static ButtonTixian Build(World world, GameServices services, Transform? parent)
     {
         var font = services.TextStyles.TextFont;

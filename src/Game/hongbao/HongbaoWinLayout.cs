@@ -2,6 +2,7 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
+using Rubout.Game.UI;
 
 namespace HongbaoStarter;
 
@@ -43,6 +44,7 @@ internal static class HongbaoWinLayout
         HongbaoKit.Panel(claimFace.Transform, "Shine", new Vector2(0.5f, 0f), new Vector2(0, 11), new Vector2(200, 10), Color.White with { A = 0.35f }, 5);
         kit.Label(claimFace.Transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(0, 1), new Vector2(260, 70), kit.Text("hongbao.win.claim"), 34, HongbaoKit.DeepRed);
         win.btnClaim = kit.Button(claimFace);
+        AutoplayButton.Mark(claimFace.GameObject, 30);
 
         BuildFinger(root, centre, new Vector2(0, -Size.Y / 2 + 478));
         return win;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
+using Rubout.Game.UI;
 
 namespace HongbaoStarter;
 
@@ -29,6 +30,7 @@ internal static class TixianWinLayout
         var closeFace = HongbaoKit.Panel(p, "Close", new Vector2(1, 0), new Vector2(-44, 56), new Vector2(56, 56), Color.White with { A = 0.22f }, 28);
         kit.Label(closeFace.Transform, "X", centre, new Vector2(0, -2), new Vector2(56, 56), "×", 44, Color.White);
         win.btnClose = kit.Button(closeFace);
+        AutoplayButton.Mark(closeFace.GameObject, 30);
 
         kit.Label(p, "BalanceCaption", top, new Vector2(0, 152), new Vector2(400, 36), kit.Text("hongbao.tixian.balance"), 26, HongbaoKit.Muted);
         win.txtAmount = kit.Label(p, "Amount", top, new Vector2(0, 214), new Vector2(420, 84), "", 70, HongbaoKit.Red);

@@ -7,6 +7,7 @@ using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
 using Rubout.Platform.Publisher;
+using Rubout.Platform.Settings;
 
 namespace Rubout.Tests.Hongbao;
 
@@ -17,11 +18,12 @@ namespace Rubout.Tests.Hongbao;
 /// </summary>
 sealed class HongbaoHarness : IDisposable
 {
-    public HongbaoHarness(PreferenceStore? preferences = null, TovakLanguage language = TovakLanguage.ChineseSimplified)
+    public HongbaoHarness(PreferenceStore? preferences = null, TovakLanguage language = TovakLanguage.ChineseSimplified, GameSettings? settings = null)
     {
         World = new World(Input, preferences: preferences);
         SingletonScope.Current = World;
-        Services = new GameServices(World, new LevelSequence(), new GameSettings { Language = language });
+        Services = new GameServices(World, new LevelSequence(), (settings ?? new GameSettings()) with { Language = language });
+        Services.ChannelSdk.Start(World);
         new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
         Button = HongbaoSetup.Build(World, Services, null);
         HongbaoUIs.onHongbaoUIShow += CountShow;
@@ -51,6 +53,13 @@ sealed class HongbaoHarness : IDisposable
     void CountHide() { Hides++; Calls.Add("hide"); }
 
     public Action Handler(string name) => () => Calls.Add(name);
+
+    /// <summary>Settings as the game reads them: the shipped file with these <c>--set</c> overrides, and <paramref name="channel"/> as --channel.</summary>
+    public static GameSettings Shipped(string? channel, params string[] overrides) =>
+        GameSettings.From(SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), null, null, overrides), null, channel);
+
+    /// <summary>Runs frames of real time until <paramref name="seconds"/> have passed (the channel's fetch takes some).</summary>
+    public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60f) + 1);
 
     public void Frame(int count = 1, float delta = 1f / 60f)
     {
