@@ -81,7 +81,8 @@ public sealed class HongbaoData
             }
             return null;
         }
-        catch (JsonException e)
+        // A lone surrogate escape in a member name passes the parse and fails the name lookup.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return "not valid JSON (" + e.Message + ")";
         }

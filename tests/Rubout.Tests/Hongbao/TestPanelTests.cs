@@ -58,7 +58,7 @@ public sealed class TestPanelTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             h.Tap(test.btnTip!);
-            shown.Add(h.World.FindAll<HongbaoFloatTips>().Last().txtMsg.Text);
+            shown.Add(h.World.FindAll<HongbaoFloatTips>(includeInactive: false).Last().txtMsg.Text);
         }
         Assert.Equal([Test.Samples[0], "金额不足30元", Test.Samples[2], Test.Samples[0]], shown);
         Assert.StartsWith("金额不足30元\n", Test.Samples[2]);
