@@ -5,7 +5,7 @@ using Rubout.Engine.Input;
 using Rubout.Engine.Storage;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.Levels;
+using Rubout.Game.UI;
 using Rubout.Tests.Support;
 
 namespace Rubout.Tests.Hongbao;
@@ -32,10 +32,15 @@ public sealed class HongbaoLaunchTests : IDisposable
         var settings = HongbaoHarness.Shipped(channel, $"channel.param.hbsh={hbsh}");
         GameBoot.Boot(world, new GameServices(world, settings));
         // The publisher SDK's start-up, the switch to the game scene, the channel's fetch, then the
-        // first stage, with the loading screen faded off it.
-        var stages = log.Texts().Count(t => t.StartsWith("stage loaded:"));
-        for (var i = 0; i < 600 && log.Texts().Count(t => t.StartsWith("stage loaded:")) == stages; i++) world.RunFrame(1 / 60f);
-        for (var i = 0; i < 30; i++) world.RunFrame(1 / 60f);
+        // first stage (loaded off the main thread) with the loading screen faded off and gone.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var frames = 0;
+        while ((frames < 60 || world.FindFirst<TovakProgressBar>() != null) && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            world.RunFrame(1 / 60f);
+            frames++;
+        }
+        Assert.Null(world.FindFirst<TovakProgressBar>());
         return world;
     }
 
