@@ -55,18 +55,6 @@ public sealed class HongbaoUIs : Component
         return state.uis;
     }
 
-    /// <summary>
-    /// The back key's step: hides every red-envelope window of <paramref name="world"/> when one is
-    /// showing (making the stack if there is none yet). True when it closed something, so the key
-    /// does nothing else.
-    /// </summary>
-    public static bool CloseOpenWindows(World world)
-    {
-        if (For(world) is not { } stack || !stack.isShowingAny()) return false;
-        stack.HideAll();
-        return true;
-    }
-
     protected override void Awake()
     {
         init();

@@ -6,6 +6,7 @@ using Rubout.Engine.Storage;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.UI;
+using Rubout.Game.Yara;
 using Rubout.Tests.Support;
 
 namespace Rubout.Tests.Hongbao;
@@ -33,16 +34,19 @@ public sealed class HongbaoLaunchTests : IDisposable
         GameBoot.Boot(world, new GameServices(world, settings));
         // The publisher SDK's start-up, the switch to the game scene, the channel's fetch, then the
         // first stage (loaded off the main thread) with the loading screen faded off and gone.
+        var (stages, decisions) = (Lines("stage loaded:"), Lines(Decision));
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var frames = 0;
-        while ((frames < 60 || world.FindFirst<TovakProgressBar>() != null) && clock.Elapsed < TimeSpan.FromSeconds(20))
-        {
+        while ((Lines("stage loaded:") == stages || Lines(Decision) == decisions || world.FindFirst<TovakProgressBar>() != null) && clock.Elapsed < TimeSpan.FromSeconds(20))
             world.RunFrame(1 / 60f);
-            frames++;
-        }
+        Assert.True(Lines("stage loaded:") > stages, "no stage loaded");
+        Assert.True(Lines(Decision) > decisions, "the red-envelope module decided nothing");
         Assert.Null(world.FindFirst<TovakProgressBar>());
         return world;
     }
+
+    const string Decision = "@@@@@@@@@ HongbaoCtrl.isEnable = ";
+
+    int Lines(string start) => log.Texts().Count(t => t.StartsWith(start));
 
     void Tap(Component element)
     {
@@ -74,6 +78,8 @@ public sealed class HongbaoLaunchTests : IDisposable
         var second = Launch("opposd", "1");
         Assert.Contains("@@@@@@@@@ ShowHongbaoWin True", log.Texts());
         Assert.Null(Stack(second));
+        // Past the start screen, onto the game screen where the button is.
+        Tap(second.FindFirst<YaraStartUI>()!.startBtn!);
         var button = second.FindFirst<ButtonTixian>()!;
         Assert.NotEqual(Vector3.Zero, button.Transform.LocalScale);
         Tap(button);
@@ -82,6 +88,14 @@ public sealed class HongbaoLaunchTests : IDisposable
         Assert.True(stack.isShowing<TixianWin>());
         Assert.False(stack.isShowing<HongbaoWin>());
         Assert.Equal("8.88元", stack.uis.OfType<TixianWin>().Single().txtAmount.Text);
+
+        // The back key closes it.
+        input.BackDown = true;
+        second.RunFrame(1 / 60f);
+        input.BackDown = false;
+        second.RunFrame(1 / 60f);
+        Assert.False(stack.isShowingAny());
+        Assert.Contains("@@@@@@@@@ ShowTixianWin Back", log.Texts());
     }
 
     [Theory]
@@ -96,6 +110,7 @@ public sealed class HongbaoLaunchTests : IDisposable
 
         Assert.False(HongbaoCtrl.isEnable);
         Assert.Contains("@@@@@@@@@ HongbaoCtrl.isEnable = False", log.Texts());
+        Tap(w.FindFirst<YaraStartUI>()!.startBtn!);
         var button = w.FindFirst<ButtonTixian>()!;
         Assert.Equal(Vector3.Zero, button.Transform.LocalScale);
         Tap(button);

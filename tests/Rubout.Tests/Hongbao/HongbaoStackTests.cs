@@ -91,21 +91,6 @@ public sealed class HongbaoStackTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_step_closes_open_windows_and_says_so_and_leaves_a_quiet_stack_alone()
-    {
-        Assert.False(HongbaoUIs.CloseOpenWindows(h.World));
-        Assert.NotNull(h.World.FindFirst<HongbaoUIs>());
-        Assert.Empty(h.Calls);
-
-        h.Stack.Show<TixianWin>(h.Handler("tixian back"));
-        Assert.True(HongbaoUIs.CloseOpenWindows(h.World));
-
-        Assert.Equal(["show", "tixian back", "hide"], h.Calls);
-        Assert.False(h.Stack.isShowingAny());
-        Assert.False(HongbaoUIs.CloseOpenWindows(h.World));
-    }
-
-    [Fact]
     public void A_handler_runs_once_per_show_and_a_window_type_not_in_the_stack_does_nothing()
     {
         var ui = h.Stack;
