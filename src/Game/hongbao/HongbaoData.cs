@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 using Rubout.Engine.Storage;
 
@@ -63,29 +64,22 @@ public sealed class HongbaoData
     /// <summary>Fills the members from <paramref name="json"/>; the reason when it cannot.</summary>
     string? Read(string json)
     {
-        try
+        using var doc = JsonInput.Parse(Encoding.UTF8.GetBytes(json), out var error);
+        if (doc == null) return error;
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return $"not a JSON object but {Kind(root)}";
+        if (root.TryGetProperty(nameof(hongbaoAmount), out var amount))
         {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"not a JSON object but {Kind(root)}";
-            if (root.TryGetProperty(nameof(hongbaoAmount), out var amount))
-            {
-                if (amount.ValueKind != JsonValueKind.Number) return $"'{nameof(hongbaoAmount)}' is {Kind(amount)}, not a number";
-                if (!amount.TryGetSingle(out var value) || !float.IsFinite(value)) return $"'{nameof(hongbaoAmount)}' holds {amount.GetRawText()}, out of range";
-                hongbaoAmount = value;
-            }
-            if (root.TryGetProperty(nameof(gotNewUserHongbao), out var got))
-            {
-                if (got.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return $"'{nameof(gotNewUserHongbao)}' is {Kind(got)}, not true or false";
-                gotNewUserHongbao = got.GetBoolean();
-            }
-            return null;
+            if (amount.ValueKind != JsonValueKind.Number) return $"'{nameof(hongbaoAmount)}' is {Kind(amount)}, not a number";
+            if (!amount.TryGetSingle(out var value) || !float.IsFinite(value)) return $"'{nameof(hongbaoAmount)}' holds {amount.GetRawText()}, out of range";
+            hongbaoAmount = value;
         }
-        // A lone surrogate escape in a member name passes the parse and fails the name lookup.
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        if (root.TryGetProperty(nameof(gotNewUserHongbao), out var got))
         {
-            return "not valid JSON (" + e.Message + ")";
+            if (got.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return $"'{nameof(gotNewUserHongbao)}' is {Kind(got)}, not true or false";
+            gotNewUserHongbao = got.GetBoolean();
         }
+        return null;
     }
 
     static string Kind(JsonElement e) => e.ValueKind switch

@@ -66,9 +66,9 @@ public sealed class HongbaoDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("8.88 yuan", "not valid JSON")]
-    [InlineData("""{"hongbaoAmount":8.88""", "not valid JSON")]
-    [InlineData("""{"hongbaoAmount":8.88,"\ud800gotNewUserHongbao":true}""", "not valid JSON")]
+    [InlineData("8.88 yuan", "line 1: not valid JSON")]
+    [InlineData("""{"hongbaoAmount":8.88""", "line 1: not valid JSON")]
+    [InlineData("""{"hongbaoAmount":8.88,"\ud800gotNewUserHongbao":true}""", "$: a key holds an invalid escape")]
     [InlineData("""[8.88,true]""", "not a JSON object but an array")]
     [InlineData("""{"hongbaoAmount":"8.88","gotNewUserHongbao":true}""", "'hongbaoAmount' is a string, not a number")]
     [InlineData("""{"hongbaoAmount":8.88,"gotNewUserHongbao":1}""", "'gotNewUserHongbao' is a number, not true or false")]
