@@ -49,13 +49,10 @@ public static class HongbaoRecordRule
         if (after != text) yield return "the stored record changed before any save";
     }
 
+    // Readable as the game's one JSON reader reads it (a byte-order mark, comments and trailing commas pass).
     static bool Readable(string text)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object;
-        }
-        catch (JsonException) { return false; }
+        using var doc = Rubout.Engine.Json.JsonInput.Parse(Encoding.UTF8.GetBytes(text), out _);
+        return doc?.RootElement.ValueKind == JsonValueKind.Object;
     }
 }
