@@ -16,6 +16,14 @@ public sealed class RaylibInput : IInputSource
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new PointerSample(letterbox().WindowToGame(window), held, Raylib.IsKeyDown(KeyboardKey.Escape));
+        return new PointerSample(letterbox().WindowToGame(window), held, Raylib.IsKeyDown(KeyboardKey.Escape), Hovers: !touching && Raylib.IsCursorOnScreen());
+    }
+
+    /// <summary>Shows or hides the system cursor as the game asked in this frame.</summary>
+    public static void ApplyCursor(PointerInput input)
+    {
+        if (input.CursorHidden == Raylib.IsCursorHidden()) return;
+        if (input.CursorHidden) Raylib.HideCursor();
+        else Raylib.ShowCursor();
     }
 }

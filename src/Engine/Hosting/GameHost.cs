@@ -86,6 +86,7 @@ public static class GameHost
             if (fps != world.TargetFrameRate) Raylib.SetTargetFPS(fps = world.TargetFrameRate);
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunFrame(Raylib.GetFrameTime());
+            RaylibInput.ApplyCursor(world.Input);
             Raylib.BeginDrawing();
             // A haptic nudge shifts the whole picture for a moment.
             var v = letterbox.Viewport;

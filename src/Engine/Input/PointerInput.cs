@@ -22,6 +22,12 @@ public sealed class PointerInput
     public bool Released { get; private set; }
     public bool BackReleased { get; private set; }
 
+    /// <summary>A mouse over the window: <see cref="Position"/> is live while no button is held.</summary>
+    public bool Hovers { get; private set; }
+
+    /// <summary>Asks the window to hide the system cursor (the game draws its own there).</summary>
+    public bool CursorHidden { get; set; }
+
     public void Poll()
     {
         var sample = (Override ?? Device).Sample();
@@ -29,6 +35,7 @@ public sealed class PointerInput
         Released = !sample.Held && Held;
         Held = sample.Held;
         Position = sample.Position;
+        Hovers = sample.Hovers;
         BackReleased = backWasDown && !sample.BackDown;
         backWasDown = sample.BackDown;
     }

@@ -2,5 +2,9 @@ using System.Numerics;
 
 namespace Rubout.Engine.Input;
 
-/// <summary>What an input source reports for one frame: pointer position in game pixels (origin top left), button held, back key down.</summary>
-public readonly record struct PointerSample(Vector2 Position, bool Held, bool BackDown = false);
+/// <summary>
+/// What an input source reports for one frame: pointer position in game pixels (origin top left),
+/// button held, back key down, and whether the pointer hovers (a mouse over the window: its
+/// position means something while no button is held; a finger has none between touches).
+/// </summary>
+public readonly record struct PointerSample(Vector2 Position, bool Held, bool BackDown = false, bool Hovers = false);

@@ -9,6 +9,9 @@ public sealed class ScriptedInput : IInputSource
     public bool Held { get; set; }
     public bool BackDown { get; set; }
 
+    /// <summary>Plays a mouse over the window rather than a finger.</summary>
+    public bool Hovers { get; set; }
+
     public void MoveTo(Vector2 position) => Position = position;
 
     public void Press(Vector2 position)
@@ -19,5 +22,5 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => Held = false;
 
-    public PointerSample Sample() => new(Position, Held, BackDown);
+    public PointerSample Sample() => new(Position, Held, BackDown, Hovers);
 }

@@ -38,6 +38,9 @@ public sealed class ParticleEmitter : Renderer
 
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>The particle image's colour is premultiplied by its alpha (for drawing with a max blend).</summary>
+    public bool Premultiplied { get; set; }
+
     /// <summary>The particle image is a sheet animation (drawn with the sprite material, not the particle one).</summary>
     public bool TextureSheetAnimation { get; set; }
 
@@ -174,7 +177,7 @@ public sealed class ParticleEmitter : Renderer
     public override void Draw(IDrawContext context, Camera camera)
     {
         if (ParticleCount == 0) return;
-        texture ??= SoftSprite.Create(Shape);
+        texture ??= SoftSprite.Create(Shape, Premultiplied);
         var ppu = camera.PixelsPerUnit;
         var source = new RectangleF(0, 0, texture.Width, texture.Height);
         var fade = Main.FadeOut;

@@ -5,8 +5,15 @@ public static class SoftSprite
 {
     public const int Size = 64;
 
-    /// <summary>Alpha is 1 inside, falling to 0 over the outer eighth of the radius.</summary>
-    public static Texture Create(ParticleShape shape)
+    /// <summary>Where the edge's alpha crosses one half, as a share of the radius.</summary>
+    public const float HalfAlphaRadius = 1f - 0.125f / 2f;
+
+    /// <summary>
+    /// Alpha is 1 inside, falling to 0 over the outer eighth of the radius. Premultiplied, the
+    /// colour carries the alpha too, so a max blend keeps the edge where it is however often
+    /// the sprite is drawn over itself.
+    /// </summary>
+    public static Texture Create(ParticleShape shape, bool premultiplied = false)
     {
         var pixels = new byte[Size * Size * 4];
         const float half = Size / 2f;
@@ -20,8 +27,9 @@ public static class SoftSprite
                 var d = MathF.Pow(MathF.Pow(dx, p) + MathF.Pow(dy, p), 1f / p);
                 var a = Math.Clamp((1f - d) / 0.125f, 0f, 1f);
                 var i = (y * Size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(a * 255f + 0.5f);
+                var alpha = (byte)(a * 255f + 0.5f);
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = premultiplied ? alpha : (byte)255;
+                pixels[i + 3] = alpha;
             }
         return new Texture(Size, Size, pixels, TextureFormat.Rgba8, "soft " + shape);
     }

@@ -21,7 +21,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    /// <summary>World box of the sprite (the box around its rotated corners).</summary>
+    /// <summary>World box of the sprite (the box around its rotated corners; a round sprite's box keeps its size).</summary>
     public override Bounds Bounds
     {
         get
@@ -38,6 +38,12 @@ public sealed class SpriteRenderer : Renderer
             if (rotation % 360f == 0)
                 return Bounds.FromMinMax(position + new Vector3(left, bottom, 0), position + new Vector3(left + w, bottom + h, 0));
             var (s, c) = MathF.SinCos(rotation * MathF.PI / 180f);
+            if (Sprite.Round)
+            {
+                var (cx, cy) = (left + w / 2, bottom + h / 2);
+                var centre = position + new Vector3(cx * c - cy * s, cx * s + cy * c, 0);
+                return new Bounds(centre, new Vector3(w, h, 0));
+            }
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var corner in (ReadOnlySpan<Vector2>)[new(left, bottom), new(left + w, bottom), new(left, bottom + h), new(left + w, bottom + h)])
             {

@@ -14,11 +14,14 @@ public sealed record EraserLook(IReadOnlyList<Sprite> Icons, float Rotation = Er
     /// <summary>The game's three erasers; the icon-change event steps through them.</summary>
     public static EraserLook Shipped() => new(
     [
-        new Sprite(ErasingArt.Eraser(Color.FromHex("#f28aa8"), Color.FromHex("#4a78c2"))),
-        new Sprite(ErasingArt.Eraser(Color.FromHex("#fbf7ef"), Color.FromHex("#3a9a64"))),
-        new Sprite(ErasingArt.Eraser(Color.FromHex("#ffd166"), Color.FromHex("#8c5ac8"))),
+        new Sprite(ErasingArt.Eraser(Color.FromHex("#f28aa8"), Color.FromHex("#4a78c2"))) { Round = true },
+        new Sprite(ErasingArt.Eraser(Color.FromHex("#fbf7ef"), Color.FromHex("#3a9a64"))) { Round = true },
+        new Sprite(ErasingArt.Eraser(Color.FromHex("#ffd166"), Color.FromHex("#8c5ac8"))) { Round = true },
     ]);
 
     /// <summary>Edge of the square brush in world units: the first icon's width at the icon's scale.</summary>
     public float BrushSize => Icons[0].WorldSize.X * Scale;
+
+    /// <summary>A round icon rubs a round band; a square one a square band.</summary>
+    public ParticleShape BrushShape => Icons[0].Round ? ParticleShape.Round : ParticleShape.RoundedSquare;
 }

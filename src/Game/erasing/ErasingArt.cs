@@ -5,22 +5,27 @@ namespace Rubout.Game.Erasing;
 /// <summary>The eraser icons and the check marks, painted in code.</summary>
 public static class ErasingArt
 {
-    /// <summary>Side of the eraser icon in pixels; its box is also the brush.</summary>
+    /// <summary>Diameter of the eraser icon in pixels; its box is also the brush.</summary>
     public const int EraserSize = 60;
 
+    /// <summary>
+    /// A round eraser filling its whole square, the sleeve over its left third. Round, so its box
+    /// is the same at every angle of the wobble: what is drawn, what is rubbed and the hit box agree.
+    /// </summary>
     public static Texture Eraser(Color body, Color sleeve)
     {
         const int s = EraserSize;
+        const float half = s / 2f;
         var pixels = new byte[s * s * 4];
         for (var y = 0; y < s; y++)
             for (var x = 0; x < s; x++)
             {
-                // A rounded block across the middle of the square, the sleeve on its left third.
-                var inside = RoundedBox(x + 0.5f, y + 0.5f, 3, 13, s - 3, s - 13, 6);
+                var (dx, dy) = (x + 0.5f - half, y + 0.5f - half);
+                var inside = half - MathF.Sqrt(dx * dx + dy * dy);
                 if (inside <= 0) continue;
-                var edge = inside < 2.2f;
                 var c = x < s / 3 ? sleeve : body;
-                if (edge) c = new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f);
+                if (inside < 2.5f || MathF.Abs(x + 0.5f - s / 3f) < 1f) c = new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f);
+                else if ((dx - 6) * (dx - 6) + (dy + 12) * (dy + 12) < 40) c = Color.Lerp(c, Color.White, 0.45f); // a shine, upper right
                 Put(pixels, s, x, y, c, MathF.Min(1f, inside));
             }
         return new Texture(s, s, pixels, TextureFormat.Rgba8, "eraser");
@@ -47,14 +52,6 @@ public static class ErasingArt
                 Put(pixels, size, x, y, Color.Lerp(green, Color.White, tick), disc);
             }
         return new Texture(size, size, pixels, TextureFormat.Rgba8, "checkmark");
-    }
-
-    static float RoundedBox(float x, float y, float x0, float y0, float x1, float y1, float radius)
-    {
-        var cx = Math.Clamp(x, x0 + radius, x1 - radius);
-        var cy = Math.Clamp(y, y0 + radius, y1 - radius);
-        var d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-        return radius - d;
     }
 
     static float Segment(float px, float py, float ax, float ay, float bx, float by)

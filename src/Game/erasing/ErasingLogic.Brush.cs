@@ -61,11 +61,23 @@ public sealed partial class ErasingLogic
         // Each stamp closes the fraction t of its remaining way to f: dense near m, then
         // converging on f, so the gap between two frames is always covered.
         var p = m;
+        var last = m;
         for (var t = 0f; t <= 1f; t += step)
         {
             p += (f - p) * Math.Clamp(t, 0f, 1f);
+            FillGap(last, p);
             PixelFinder(p);
+            last = p;
         }
+    }
+
+    // The converging stamps of a fast stroke can fall further apart than the brush is wide,
+    // which would leave cells standing where the eraser passed over: stamp the gap too.
+    void FillGap(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        var n = (int)MathF.Ceiling(MathF.Max(MathF.Abs(d.X) / _logicPixelScale.X, MathF.Abs(d.Y) / _logicPixelScale.Y) / 2f);
+        for (var k = 1; k < n; k++) PixelFinder(from + d * ((float)k / n));
     }
 
     void PixelFinder(Vector2 pixelPos)

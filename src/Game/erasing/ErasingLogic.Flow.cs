@@ -29,6 +29,9 @@ public sealed partial class ErasingLogic
         }
         if (Level.NonPlayableErasingObjects is { } decoys)
             foreach (var decoy in decoys) SetErasingMat(decoy);
+        // A blocker's box starts where its art does, not at its image's transparent margin.
+        if (Level.BlockBounds is { } blockers)
+            foreach (var blocker in blockers) VisibleArt.Trim(blocker, World.Graphics);
         eventManager.erasingEvents.OnLevelStarted?.Invoke();
         eventManager.erasingEvents.StartGameSegment?.Invoke();
     }

@@ -7,8 +7,9 @@ namespace Rubout.Game.Erasing;
 
 /// <summary>
 /// The eraser icon: follows the finger one unit above it with the same smoothing as the brush,
-/// shown from the second frame of a press on the playable area, wobbling while it rubs.
-/// Its sprite's world box is also the stroke's hit box.
+/// shown from the second frame of a press on the playable area, wobbling while it rubs. A mouse
+/// over the playable area shows it with the button up too, where a press would start rubbing,
+/// with the system cursor hidden. Its sprite's world box is also the stroke's hit box.
 /// </summary>
 public sealed class ErasingPointer : Component
 {
@@ -61,27 +62,51 @@ public sealed class ErasingPointer : Component
     {
         _mainCam ??= World.Rendering.MainCamera;
         var input = World.Input;
-        if (interactableArea != null && interactableArea.inInteractableArea && input.Held && _mainCam != null)
+        var area = interactableArea;
+        var rubbing = area != null && area.inInteractableArea && input.Held;
+        // A mouse has a place while its button is up: show where the eraser would rub, and hide
+        // the system cursor over the picture (it would sit a unit below the eraser).
+        var hovering = input.Hovers && !input.Held && area != null && area.pointerOver;
+        input.CursorHidden = input.Hovers && (hovering || rubbing);
+        if (rubbing && _mainCam != null)
         {
             pos = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam), 0);
             if (_wasInPlayableZone)
             {
                 oldPos = pointerTransform.Position;
                 pointerTransform.Position = new Vector3(Tools.LerpPointerPos(new Vector2(oldPos.X, oldPos.Y), new Vector2(pos.X, pos.Y)), 0);
-                if (_spriteRenderer != null) _spriteRenderer.Enabled = true;
+                Show(true);
                 EraserAnim();
             }
             else
             {
+                // A finger's first frame hides the icon; a mouse's icon was already shown here.
                 pointerTransform.Position = pos;
+                Show(input.Hovers);
                 _wasInPlayableZone = true;
             }
         }
+        else if (hovering && _mainCam != null)
+        {
+            pointerTransform.Position = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam), 0);
+            Show(true);
+        }
+        else if (!input.Held) Show(false);
         if (input.Released)
         {
-            if (_spriteRenderer != null) _spriteRenderer.Enabled = false;
+            Show(false);
             _wasInPlayableZone = false;
         }
+    }
+
+    void Show(bool shown)
+    {
+        if (_spriteRenderer != null) _spriteRenderer.Enabled = shown;
+    }
+
+    protected override void OnDisable()
+    {
+        World.Input.CursorHidden = false;
     }
 
     void EraserAnim()

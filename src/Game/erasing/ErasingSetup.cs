@@ -47,12 +47,18 @@ public static class ErasingSetup
         erasingCamera.Transform.LocalPosition = mainCamera.Transform.LocalPosition;
 
         var brush = new GameObject(world, "Brush", root) { Layer = BrushLayer }.AddComponent<ParticleEmitter>();
-        brush.Shape = ParticleShape.RoundedSquare;
-        brush.Main.StartSize = eraser.BrushSize;
+        brush.Shape = eraser.BrushShape;
+        // The erasing shader hides a texel once the brush there passes one half: the soft edge's
+        // middle then falls on the icon's rim, and the band rubbed is as wide as the icon drawn.
+        brush.Main.StartSize = eraser.BrushSize / SoftSprite.HalfAlphaRadius;
         brush.Main.StartColor = Color.Clear;
         brush.Main.StartLifetime = 1f;
         brush.Main.MaxParticles = 1024;
         brush.PathSpacing = 0.1f;
+        // Stamps along a frame's path overlap: blended over each other their soft edges would add
+        // up and widen the band; the larger value of each keeps it the icon's width.
+        brush.Premultiplied = true;
+        brush.SharedMaterial = new Material("Brush") { BlendMode = MaterialBlend.Max };
         brush.PlayOnEnable = true;
 
         var win = new GameObject(world, "WinParticles", root).AddComponent<ParticleEmitter>();

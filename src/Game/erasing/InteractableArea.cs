@@ -8,9 +8,16 @@ namespace Rubout.Game.Erasing;
 /// press that lands on a button never reaches it; <see cref="inInteractableArea"/> is true from
 /// a press on it until that press is released.
 /// </summary>
-public sealed class InteractableArea : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class InteractableArea : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public bool inInteractableArea;
+
+    /// <summary>The pointer is over the area itself, not over an interface element above it.</summary>
+    public bool pointerOver;
+
+    public void OnPointerEnter(PointerEventData eventData) => pointerOver = true;
+
+    public void OnPointerExit(PointerEventData eventData) => pointerOver = false;
 
     public void OnPointerDown(PointerEventData eventData) => inInteractableArea = true;
 

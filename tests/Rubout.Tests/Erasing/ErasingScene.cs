@@ -34,7 +34,7 @@ public sealed class ErasingScene
     readonly List<float> percents = new();
 
     /// <param name="pointerPixels">Edge of the square eraser icon; the brush and the mask stamp follow it.</param>
-    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f)
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shippedEraser = false)
     {
         World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
         SingletonScope.Current = World;
@@ -51,7 +51,7 @@ public sealed class ErasingScene
         // As the game screen does: built while the module sleeps, then woken and initialised.
         var module = new GameObject(World, "ErasingModule");
         module.SetActive(false);
-        var eraser = new EraserLook([new Sprite(Solid(pointerPixels, pointerPixels, 255, 0, 255))], pointerRotation, pointerScale);
+        var eraser = shippedEraser ? EraserLook.Shipped() : new EraserLook([new Sprite(Solid(pointerPixels, pointerPixels, 255, 0, 255))], pointerRotation, pointerScale);
         Logic = ErasingSetup.Build(World, Services, module, eraser);
         module.SetActive(true);
         Logic.Init();
@@ -99,16 +99,18 @@ public sealed class ErasingScene
         return sprite;
     }
 
-    public SpriteRenderer AddDecoy(Vector2 at, int pixels) => AddPlain(decoys, "Decoy", at, pixels);
+    public SpriteRenderer AddDecoy(Vector2 at, int pixels) => AddPlain(decoys, "Decoy", at, Solid(pixels, pixels, 0, 200, 0));
 
-    public SpriteRenderer AddBlocker(Vector2 at, int pixels) => AddPlain(blockers, "Blocker", at, pixels);
+    public SpriteRenderer AddBlocker(Vector2 at, int pixels) => AddPlain(blockers, "Blocker", at, Solid(pixels, pixels, 0, 200, 0));
 
-    SpriteRenderer AddPlain(List<SpriteRenderer> into, string name, Vector2 at, int pixels)
+    public SpriteRenderer AddBlocker(Vector2 at, Texture texture) => AddPlain(blockers, "Blocker", at, texture);
+
+    SpriteRenderer AddPlain(List<SpriteRenderer> into, string name, Vector2 at, Texture texture)
     {
         var obj = new GameObject(World, name + into.Count, StageRoot.Transform);
         obj.Transform.LocalPosition = new Vector3(at, 0);
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(Solid(pixels, pixels, 0, 200, 0));
+        sprite.Sprite = new Sprite(texture);
         into.Add(sprite);
         return sprite;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rubout.Engine.Rendering;
+using Rubout.Game.Erasing;
 using static Rubout.Tests.Erasing.ErasingScene;
 
 namespace Rubout.Tests.Erasing;
@@ -29,6 +30,36 @@ public class MaskTests
             Assert.Equal(expected[i], stamps[i].X, 0.002f);
             Assert.Equal(8f, stamps[i].Y, 0.002f);
         }
+    }
+
+    /// <summary>
+    /// A brush two cells wide and one frame that jumps far: the converging stamps fall further
+    /// apart than that near the middle, yet every cell the eraser passed over is cleared.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f)]
+    [InlineData(1.6f)]
+    [InlineData(3.0f)]
+    [InlineData(5.0f)]
+    public void A_fast_frame_clears_every_cell_on_the_way_between_the_two_positions(float to)
+    {
+        var scene = new ErasingScene(pointerPixels: 4);
+        scene.AddTarget(Vector2.Zero, Solid(200, 200, 50, 50, 50));
+        scene.Start();
+        var stamps = new List<Vector2>();
+        scene.Logic.stampObserver = stamps.Add;
+
+        scene.PressAt(new Vector2(-0.9f, 0));
+        scene.MoveTo(new Vector2(-0.9f, 0));
+        scene.MoveTo(new Vector2(to, 0));
+        Assert.Equal(1f, scene.Logic.BrushHalfExtent.X, 0.001f);
+
+        var reached = 8 + 8 * (-0.9f + (to + 0.9f) * 0.3f); // the smoothed eraser, in cells
+        var mask = scene.Logic.MaskOf(0);
+        for (var c = 1; c < Math.Min((int)reached, 16); c++)
+            Assert.True(mask[8 * 16 + c] == TargetMask.Erased, $"cell {c} of row 8 on the way to {reached:0.00} is still standing");
+        var frame = stamps.Skip(1).ToList(); // after the press's single stamp
+        Assert.True(frame.Zip(frame.Skip(1)).All(p => Vector2.Distance(p.First, p.Second) <= 2.001f), "no two stamps of the frame further apart than the brush is wide");
     }
 
     [Theory]

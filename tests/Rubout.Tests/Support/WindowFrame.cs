@@ -17,9 +17,9 @@ public sealed class WindowFrame : IDisposable
     readonly RenderTexture2D target;
     readonly FrameRenderer renderer;
 
-    public WindowFrame(Rubout.Engine.Input.IInputSource? input = null)
+    public WindowFrame(Func<RaylibGraphics, World>? makeWorld = null)
     {
-        World = new World(input, Graphics) { ScreenWidth = SharedWindow.Width, ScreenHeight = SharedWindow.Height };
+        World = makeWorld?.Invoke(Graphics) ?? new World(null, Graphics) { ScreenWidth = SharedWindow.Width, ScreenHeight = SharedWindow.Height };
         target = Raylib.LoadRenderTexture(SharedWindow.Width, SharedWindow.Height);
         renderer = new FrameRenderer(World, Graphics, target);
         World.Render = renderer.Render;
@@ -31,6 +31,7 @@ public sealed class WindowFrame : IDisposable
     public unsafe RlColor[] Frame(float seconds = 1f / 60f)
     {
         World.RunFrame(seconds);
+        RaylibInput.ApplyCursor(World.Input);
         Raylib.BeginDrawing();
         renderer.Present(new RectangleF(0, 0, SharedWindow.Width, SharedWindow.Height));
         Rlgl.DrawRenderBatchActive();
