@@ -25,7 +25,7 @@ public sealed class UiArt
             var address = $"ui/{name}.png";
             var path = world.Assets.FullPath(address);
             try { sprite = new Sprite(ImageDecoder.Decode(File.ReadAllBytes(path), address)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {
                 Log.Error($"interface art: {path}: {e.Message}");
                 sprite = null;
