@@ -5,23 +5,32 @@ using Rubout.Engine.UI;
 
 namespace HongbaoStarter;
 
-/// <summary>The testers' panel: four small buttons in a column under the withdrawal button.</summary>
+/// <summary>
+/// The testers' panel: a small tab at the left edge under the withdrawal button that folds out four
+/// buttons in a column. Folded away by default, so the stage stays clear while playing.
+/// </summary>
 internal static class TestPanelLayout
 {
     public static Test Build(HongbaoKit kit, Transform canvas)
     {
-        var panel = HongbaoKit.Panel(canvas, "HongbaoTest", Vector2.Zero, new Vector2(54, 260), new Vector2(96, 196), new Color(0, 0, 0, 0.35f), 12);
-        var test = panel.GameObject.AddComponent<Test>();
-        Button Small(string name, string text, int row)
+        var root = HongbaoKit.At(canvas, "HongbaoTest", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var test = root.GameObject.AddComponent<Test>();
+
+        var tab = HongbaoKit.Panel(root.Transform, "Tab", Vector2.Zero, new Vector2(22, 148), new Vector2(44, 40), new Color(0, 0, 0, 0.45f), 10);
+        kit.Label(tab.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 40), "HB", 17, HongbaoKit.Gold);
+        var column = HongbaoKit.Panel(root.Transform, "Buttons", Vector2.Zero, new Vector2(54, 282), new Vector2(96, 196), new Color(0, 0, 0, 0.35f), 12);
+        Button Small(string name, int row)
         {
-            var face = HongbaoKit.Panel(panel.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 28 + row * 46), new Vector2(84, 38), HongbaoKit.Gold, 10);
-            kit.Label(face.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 38), text, 17, HongbaoKit.DeepRed);
+            var face = HongbaoKit.Panel(column.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 28 + row * 46), new Vector2(84, 38), HongbaoKit.Gold, 10);
+            kit.Label(face.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 38), name, 17, HongbaoKit.DeepRed);
             return kit.Button(face);
         }
-        test.btnReset = Small("Reset", "Reset", 0);
-        test.btnCheck = Small("Check", "Check", 1);
-        test.btnTixian = Small("Tixian", "Tixian", 2);
-        test.btnTip = Small("Tip", "Tip", 3);
+        test.btnReset = Small("Reset", 0);
+        test.btnCheck = Small("Check", 1);
+        test.btnTixian = Small("Tixian", 2);
+        test.btnTip = Small("Tip", 3);
+        kit.Button(tab).OnClick.AddListener(() => column.GameObject.SetActive(!column.GameObject.ActiveSelf));
+        column.GameObject.SetActive(false);
         foreach (var sample in Test.Samples) kit.Font?.AddCharacters(sample);
         return test;
     }

@@ -1,5 +1,6 @@
 using HongbaoStarter;
 using Rubout.Engine.Storage;
+using Rubout.Engine.UI;
 using Rubout.Tests.Support;
 
 namespace Rubout.Tests.Hongbao;
@@ -39,6 +40,10 @@ public sealed class TestPanelTests : IDisposable
         store.SetInt("Level", 7);
         var h = Start(testBuild: true, store);
         var test = h.World.FindFirst<Test>()!;
+        // Folded away until its tab is pressed; its start-up check runs all the same.
+        Assert.False(test.btnTip!.GameObject.ActiveInHierarchy);
+        h.Tap(test.Transform.Find("Tab")!.GameObject.GetComponent<Button>()!);
+        Assert.True(test.btnTip.GameObject.ActiveInHierarchy);
         h.Seconds(0.5f);
         Assert.Contains("@@@@@@@@@ CheckShowHongbao", log.Texts());
         Assert.Contains("!!!!222!!!!", log.Texts());
