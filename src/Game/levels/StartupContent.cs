@@ -29,11 +29,13 @@ public static class StartupContent
             CheckFont(contentRoot, font, problems);
         CheckImage(contentRoot, LoadingSetup.LogoAddress, problems);
         var ui = Path.Combine(contentRoot, "ui");
+        var asked = UiArt.Pictures.Select(UiArt.Address).ToHashSet(StringComparer.Ordinal);
+        foreach (var address in asked.Order(StringComparer.Ordinal)) CheckImage(contentRoot, address, problems);
         if (Directory.Exists(ui))
             foreach (var file in Directory.GetFiles(ui, "*.png", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
                 var address = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
-                if (address != LoadingSetup.LogoAddress) CheckImage(contentRoot, address, problems);
+                if (address != LoadingSetup.LogoAddress && !asked.Contains(address)) CheckImage(contentRoot, address, problems);
             }
     }
 
