@@ -1,4 +1,6 @@
+using Rubout.Engine.Animation;
 using Rubout.Engine.Rendering;
+using Rubout.Game.Yara;
 
 namespace Rubout.Game.Erasing;
 
@@ -9,14 +11,17 @@ namespace Rubout.Game.Erasing;
 public sealed partial class ErasingLogic
 {
     /// <summary>Opacity factor 0..1 of the blinking target over the game clock in seconds.</summary>
-    public Func<float, float>? animationCurve;
+    public AnimationCurve? animationCurve;
 
     bool _isHintActive;
     bool _isHintOnPause;
 
-    // The rewarded video ("dj_mfzs") is asked of the channel manager, which arrives with the
-    // channel layer; until then a hint request changes nothing.
-    void OnHintClicked() { }
+    /// <summary>Nothing changes on the stage until the video's completion arrives.</summary>
+    void OnHintClicked()
+    {
+        if (YaraManager.Instance is { } yara) yara.ShowRewardVideo(YaraVideoStr.dj_mfzs, OnRewarded);
+        else OnRewarded(false);
+    }
 
     /// <summary>Completion of the rewarded video.</summary>
     void OnRewarded(bool result)
@@ -31,11 +36,13 @@ public sealed partial class ErasingLogic
         if (Level.NonPlayableErasingObjects is { } decoys)
             foreach (var decoy in decoys) decoy.SharedMaterial = defaultSpriteMaterial;
         eventManager.adEvents.OnRewardedReturnedTrue?.Invoke();
+        // The channel's level-end statistics report that this stage took a tip.
+        if (YaraManager.Instance is { } yara) yara.useTips = true;
     }
 
     void HintAnim(bool alp)
     {
-        var x = alp || animationCurve == null ? 1f : animationCurve((float)World.Clock.Time);
+        var x = alp || animationCurve == null ? 1f : animationCurve.Evaluate((float)World.Clock.Time);
         var targets = Level.ArrayOfErasingSpriteRenderers;
         for (var i = 0; i < targets.Length; i++)
             targets[i].Material?.SetFloat(HintAlphaAnimation, i <= _currentQuantityObjForWin ? x : 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rubout.Engine.Animation;
 using Rubout.Engine.Assets;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
@@ -93,8 +94,12 @@ public static class ErasingSetup
         LoadShaders(logic, world.Assets);
         logic.defaultSpriteMaterial = new Material("Sprite");
         logic.defaultParticlesMaterial = new Material("Particles");
-        // The blink of a hinted target: opacity between 0.25 and 1, twice a second.
-        logic.animationCurve = t => 0.625f + 0.375f * MathF.Cos(t * MathF.Tau * 2f);
+        // The blink of a hinted target: opacity from 1 down to 0.25 and back, twice a second.
+        logic.animationCurve = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.25f, 0.25f), new Keyframe(0.5f, 1))
+        {
+            PreWrapMode = CurveWrapMode.Loop,
+            PostWrapMode = CurveWrapMode.Loop,
+        };
         return logic;
     }
 

@@ -4,6 +4,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Routines;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.Yara;
 using Rubout.Platform.Publisher;
 
 namespace Rubout.Game.UI;
@@ -27,7 +28,7 @@ public sealed partial class ErasingUi : Component
     public ButtonController nextButton = null!;
     public ButtonController hintButton = null!;
     public ButtonController? noAdsButton;
-    public GameObject? hintVideoIcon;
+    public YaraSetVideoIcon? hintVideoIcon;
     public CanvasGroup aniTop = null!, aniMid = null!;
     public Button? cutLvBtn, addLvBtn, changeLanguageBtn;
     public InputField? inputLv;
@@ -76,7 +77,7 @@ public sealed partial class ErasingUi : Component
         if (HintVideoReady())
         {
             hintButton.Show();
-            hintVideoIcon?.SetActive(true);
+            hintVideoIcon?.CheckShowIcon();
         }
         else HideHintButton();
     }
@@ -84,16 +85,17 @@ public sealed partial class ErasingUi : Component
     void HideHintButton()
     {
         hintButton.SetStateWithNoAnim(false);
-        hintVideoIcon?.SetActive(false);
+        hintVideoIcon?.HideIcon();
     }
 
     IEnumerator OnStageWon()
     {
         hintButton.Hide();
-        hintVideoIcon?.SetActive(false);
+        hintVideoIcon?.HideIcon();
         levelDesc.Text = LevelDescription();
         aniTop.Alpha = 0;
         aniMid.Alpha = 0;
+        var channel = Store?.channel ?? Channel.normal;
         yield return Wait.RealSeconds(ResultDelay);
         eventManager.erasingEvents.OnLevelWon2?.Invoke();
         settleUI.SetActive(true);
@@ -106,7 +108,7 @@ public sealed partial class ErasingUi : Component
         yield return Wait.RealSeconds(NextButtonDelay);
         nextButton.GameObject.SetActive(true);
         nextButton.Show();
-        AfterNextButtonShown();
+        AfterNextButtonShown(channel);
     }
 
     void OnNextClicked()

@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.Yara;
 
 namespace Rubout.Game.UI;
 
@@ -30,7 +31,8 @@ public static class ErasingUiSetup
         var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 74), new Vector2(290, 40), null, 30, Color.White, header: true);
 
         var hint = w.Button(hud, "HintButton", TopRight, new Vector2(-58, 62), new Vector2(84, 84), "icons/hint");
-        var badge = w.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
+        var badgePicture = w.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
+        var badge = (YaraSetVideoIcon)hint.GameObject.AddComponent(new YaraSetVideoIcon { videoIcon = badgePicture });
         hint.GameObject.AddComponent(new HintButtonController { eventManager = services.EventManager, hintButton = hint });
 
         var settle = new GameObject(world, "SettleUI", hud);
@@ -72,7 +74,7 @@ public static class ErasingUiSetup
         TesterStrip(w, hud, ui);
         settle.SetActive(false);
         hint.SetStateWithNoAnim(false);
-        badge.SetActive(false);
+        badgePicture.SetActive(false);
         return (ErasingUi)host.AddComponent(ui);
     }
 

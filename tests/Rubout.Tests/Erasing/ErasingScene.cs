@@ -6,6 +6,8 @@ using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
+using Rubout.Game.Yara;
+using Rubout.Tests.Channel;
 
 namespace Rubout.Tests.Erasing;
 
@@ -69,6 +71,19 @@ public sealed class ErasingScene
         e.OnLevelWon += () => Raised.Add("OnLevelWon");
         e.OnAttemptCanceled += () => Raised.Add("OnAttemptCanceled");
     }
+
+    /// <summary>
+    /// The channel layer as the first scene builds it, over a channel SDK whose adverts are ready at
+    /// once; the test closes them through <see cref="ChannelPresenter"/> as the player would.
+    /// </summary>
+    public void AddChannel()
+    {
+        Services.ChannelSdk.Presenter = ChannelPresenter;
+        Services.ChannelSdk.Start(World);
+        YaraSetup.Build(World, Services);
+    }
+
+    internal readonly RecordingPresenter ChannelPresenter = new();
 
     /// <summary>A HUD strip over the playable area (a raycast target on a higher canvas).</summary>
     public void AddHudStrip(float height)

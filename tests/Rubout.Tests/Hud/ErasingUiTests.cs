@@ -31,7 +31,7 @@ public class ErasingUiTests
         hud.Seconds(1);
 
         Assert.False(hud.Clickable(hud.Ui.hintButton));
-        Assert.False(hud.Ui.hintVideoIcon!.ActiveSelf);
+        Assert.False(hud.Ui.hintVideoIcon!.videoIcon!.ActiveSelf);
     }
 
     /// <summary>Two seconds after the win the panel appears and fades in over ten frames; a second later the next button shows; pressing it finishes the stage and covers the screen.</summary>
@@ -49,7 +49,9 @@ public class ErasingUiTests
         hud.Frames(4);
         Assert.True(hud.Ui.settleUI.ActiveSelf);
         Assert.Equal(["OnLevelWon2"], hud.Raised);
-        Assert.Equal(hud.Services.Sdk.GetLocalizedString("stage.sun.caption"), hud.Ui.levelDesc.Text);
+        // Not an English build: the description of the level won (index 1 is level 2), not the caption.
+        Assert.Equal(hud.Services.Sdk.GetLocalizedString("level.2.description"), hud.Ui.levelDesc.Text);
+        Assert.NotEqual("level.2.description", hud.Ui.levelDesc.Text);
 
         var fadeFrames = 0;
         while (hud.Ui.aniTop.Alpha < 1f && fadeFrames < 30) { hud.Frames(1); fadeFrames++; }

@@ -4,7 +4,10 @@ using Rubout.Engine.Input;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.UI;
+using Rubout.Game.Yara;
+using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
+using Rubout.Tests.Channel;
 
 namespace Rubout.Tests.Hud;
 
@@ -20,16 +23,24 @@ sealed class HudScene
     public readonly GameServices Services;
     public readonly ErasingUi Ui;
     public readonly List<string> Raised = new();
+    public readonly RecordingPresenter Presenter = new();
+    public readonly YaraManager Yara;
 
-    public HudScene(TovakLanguage language = TovakLanguage.English)
+    /// <param name="channel">Channel settings over the shipped ones ("channel.name=vivo"); the channel layer is built as the first scene builds it.</param>
+    public HudScene(TovakLanguage language = TovakLanguage.English, bool testBuild = false, params string[] channel)
     {
         World = new World(Input) { ScreenWidth = 540, ScreenHeight = 960 };
         SingletonScope.Current = World;
-        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0 });
+        var channelSettings = ChannelSettings.From(ChannelFixture.ShippedWith(channel));
+        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0, Channel = channelSettings, ChannelTestBuild = testBuild });
         Services.Sdk.Initialize(World, new TovakConfig(""));
+        Services.ChannelSdk.Presenter = Presenter;
+        Services.ChannelSdk.Start(World);
         Events.Init();
         Data.Init();
         new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
+        Yara = YaraSetup.Build(World, Services);
+        Yara.GameObject.SetActive(true);
         Ui = ErasingUiSetup.Build(World, Services, new GameObject(World, "ErasingModule").Transform);
         Ui.Init();
         var e = Events.erasingEvents;
@@ -68,6 +79,9 @@ sealed class HudScene
         Input.Release();
         Frames(1);
     }
+
+    /// <summary>The channel adverts shown so far, in order.</summary>
+    public IEnumerable<string> AdvertsShown => Presenter.Steps.Where(s => s.StartsWith("show ", StringComparison.Ordinal)).Select(s => s.Split(' ')[1]);
 
     /// <summary>Whether a tap on the middle of <paramref name="widget"/> would reach it (it is the topmost raycast target there).</summary>
     public bool Clickable(ButtonController button) => button.GameObject.ActiveInHierarchy && button.Image is { RaycastTarget: true } image && image.Color.A >= 1f;
