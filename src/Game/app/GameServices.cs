@@ -25,7 +25,8 @@ namespace Rubout.Game.App;
 public sealed class GameServices
 {
     /// <param name="sdk">A publisher SDK of the caller's (tests); by default one configured from <paramref name="settings"/>.</param>
-    public GameServices(World world, LevelSequence sequence, GameSettings settings, TovakSdk? sdk = null)
+    /// <param name="echo">What the connectivity check sends its pings through (tests); by default the network's.</param>
+    public GameServices(World world, LevelSequence sequence, GameSettings settings, TovakSdk? sdk = null, IEchoService? echo = null)
     {
         World = world;
         Settings = settings;
@@ -67,7 +68,7 @@ public sealed class GameServices
         LevelManager.ShowTip = StageTip.For(world, Sdk, () => TextStyles.TextFont);
         UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
         VibrationManager = new VibrationManager { eventManager = EventManager, dataManager = DataManager, haptics = Haptics };
-        ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = new SystemEcho(), Ping_Address = settings.PingAddress };
+        ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = echo ?? new SystemEcho(), Ping_Address = settings.PingAddress };
         TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world };
         AnalyticsManager = new AnalyticsManager { m_eventManager = EventManager, m_dataManager = DataManager, sdk = Sdk, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");

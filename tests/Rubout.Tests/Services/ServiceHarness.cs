@@ -23,10 +23,8 @@ sealed class ServiceHarness
         Sdk = new SdkWorld(adverts);
         var sequence = new LevelSequence();
         sequence.levels.AddRange(Enumerable.Range(0, 10).Select(i => new LevelObject($"stages/s{i}.json")));
-        Services = new GameServices(Sdk.World, sequence, new GameSettings(), Sdk.Sdk);
         Echo = new FakeEcho(Sdk.World);
-        Services.ConnectionManager.echo = Echo;
-        Services.ConnectionManager.Ping_Address = pingAddress;
+        Services = new GameServices(Sdk.World, sequence, new GameSettings { PingAddress = pingAddress }, Sdk.Sdk, Echo);
         Events.Init();
         Data.Init();
         Data.LevelIndex = level - 1;
