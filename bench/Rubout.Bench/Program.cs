@@ -1,61 +1,40 @@
-using Raylib_cs;
-using Rubout.Engine.Backends;
-using Rubout.Engine.Logging;
-using Rubout.Game.Levels;
+using System.Reflection;
 
 namespace Rubout.Bench;
 
 /// <summary>
-/// Stage switch benchmark: for every shipped stage, the main thread's milliseconds to switch to it
-/// (median and worst of N switches after a warm-up). With a display it uploads textures through a
-/// hidden raylib window; without one the upload is left out and it says so. Exits 1 when the worst
-/// switch of any stage exceeds the budget.
-/// Usage: Rubout.Bench [--headless] [--rounds N]
+/// Usage:
+///   Rubout.Bench [--rounds N] [--chart FILE]    the game against the bare loop, then the stage switches
+///   Rubout.Bench switch [--headless] [--rounds N]   the stage switches alone
+///   Rubout.Bench bare --frames N --record FILE --stage-folder DIR [--uncapped]   the bare loop alone
 /// </summary>
 public static class Program
 {
-    const double BudgetMs = 10;
-
     public static int Main(string[] args)
     {
-        var rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(15);
-        var window = !args.Contains("--headless") && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        Log.WriteToStderr = false;
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var sequence = LevelSequenceFile.Read(Path.Combine(content, LevelSequenceFile.Address), out var error) ?? throw new InvalidDataException(error);
-        var stages = sequence.levels.Select(l => l.level).Distinct().ToList();
+        if (args.FirstOrDefault() == "switch") return SwitchBench.Run(args[1..]);
+        if (args.FirstOrDefault() == "bare")
+        {
+            var folder = Value(args, "--stage-folder")!;
+            BareLoop.Run(folder, Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf"), int.Parse(Value(args, "--frames")!), args.Contains("--uncapped"), Value(args, "--record")!);
+            return 0;
+        }
+        var repo = Repository();
+        var configuration = typeof(Program).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+        var game = Path.Combine(repo, "src", "Rubout", "bin", configuration, "net10.0", "rubout.dll");
+        var rounds = int.Parse(Value(args, "--rounds") ?? "3");
+        var code = new FrameBench(repo, game, rounds, Value(args, "--chart")).Run(Console.Out);
+        Console.WriteLine();
+        return Math.Max(code, SwitchBench.Run(["--rounds", "15"]));
+    }
 
-        RaylibGraphics? graphics = null;
-        if (window)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(540, 960, "bench");
-            graphics = new RaylibGraphics();
-        }
-        Console.WriteLine($"stage switch, main thread only ({(window ? "texture upload through a hidden window" : "headless: texture upload not included")}), {rounds} switches a stage");
-        Console.WriteLine($"{"stage",-28} {"median ms",10} {"worst ms",10}");
-        var worst = 0.0;
-        // Every switch loads the stage after another one, so each load really reads, decodes and builds.
-        for (var i = 0; i < stages.Count; i++)
-        {
-            var previous = stages[(i + stages.Count - 1) % stages.Count];
-            var bench = new StageSwitchBench(content, graphics, Enumerable.Range(0, ContentValidator.MinimumSequenceLength).Select(k => k % 2 == 0 ? previous : stages[i]).ToList());
-            var times = new List<double>();
-            for (var r = 0; r < rounds * 2 + 2; r++)
-            {
-                var ms = bench.Switch();
-                if (r >= 2 && bench.CurrentAddress == stages[i]) times.Add(ms);
-            }
-            times.Sort();
-            var median = times[times.Count / 2];
-            worst = Math.Max(worst, times[^1]);
-            Console.WriteLine($"{stages[i],-28} {median,10:F2} {times[^1],10:F2}");
-        }
-        graphics?.Dispose();
-        if (window) Raylib.CloseWindow();
-        var ok = worst < BudgetMs;
-        Console.WriteLine($"worst switch: {worst:F2} ms (budget {BudgetMs} ms): {(ok ? "ok" : "over budget")}");
-        return ok ? 0 : 1;
+    static string? Value(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+
+    /// <summary>The checkout the bench was built from: the game and the stage are taken from it.</summary>
+    static string Repository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Rubout.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("Rubout.slnx not found above the bench");
     }
 }

@@ -25,9 +25,11 @@ public static class CommandLine
         var channel = new Option<string>("--channel") { Description = "Store channel name for this run, for example vivo or oppo.", HelpName = "NAME" };
         var testBuild = new Option<bool>("--test-build") { Description = "Run as the channel's test build (test controls on)." };
         var review = new Option<bool>("--review") { Description = "Run in the store's review mode (adverts always ready)." };
+        var benchRecord = new Option<string>("--bench-record") { Description = "Bench: write every frame's times, CPU and allocations to this CSV file.", HelpName = "FILE" };
+        var benchUncapped = new Option<bool>("--bench-uncapped") { Description = "Bench: run without the frame-rate cap." };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, benchRecord, benchUncapped,
         };
 
         // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
@@ -62,6 +64,8 @@ public static class CommandLine
             Channel = channelName,
             TestBuild = result.GetValue(testBuild),
             Review = result.GetValue(review),
+            BenchRecord = result.GetValue(benchRecord),
+            BenchUncapped = result.GetValue(benchUncapped),
         }, 0);
     }
 

@@ -16,6 +16,10 @@ public sealed record LaunchOptions
     public string? Channel { get; init; }
     public bool TestBuild { get; init; }
     public bool Review { get; init; }
+    /// <summary>Bench only: write every frame's figures to this CSV file.</summary>
+    public string? BenchRecord { get; init; }
+    /// <summary>Bench only: lift the frame-rate cap.</summary>
+    public bool BenchUncapped { get; init; }
 
     /// <summary>The content folder to play and check; null for the one beside the program (not on the command line).</summary>
     public string? ContentRoot { get; init; }

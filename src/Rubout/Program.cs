@@ -1,4 +1,5 @@
 using Rubout.Autoplay;
+using Rubout.Bench;
 using Rubout.Engine.Hosting;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
@@ -62,11 +63,14 @@ public static class Program
             ScreenshotPath = options.Screenshot,
             Title = "Rubout",
             ContentRoot = preview?.ContentRoot ?? options.ContentRoot,
+            Record = options.BenchRecord == null ? null : new FrameRecord((int)Math.Min(options.Frames ?? 200_000, 2_000_000)) { Path = options.BenchRecord },
+            Uncapped = options.BenchUncapped,
         };
         settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null };
         StageFileWatcher? watcher = null;
         GameServices? made = null;
         AutoplayBot? bot = null;
+        StageMarks? marks = null;
         try
         {
             var code = GameHost.Run(host, data, world =>
@@ -77,6 +81,7 @@ public static class Program
                 made = services;
                 GameBoot.Boot(world, services);
                 if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
+                if (host.Record != null) marks = new StageMarks(world, services.EventManager, host.Record);
                 if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, output);
             });
             if (code == GameHost.WindowFailed) error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
@@ -91,6 +96,7 @@ public static class Program
         finally
         {
             watcher?.Dispose();
+            marks?.Dispose();
             made?.Recorder.Dispose();
         }
     }

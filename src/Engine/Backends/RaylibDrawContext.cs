@@ -87,7 +87,8 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>Switches shader, uniforms and blend for <paramref name="material"/> (null: default sprite drawing).</summary>
     public void Use(Material? material)
     {
-        if (ReferenceEquals(material, current) && material == null) return;
+        // The same material again: its shader, values and blend are still bound, so the draws share a batch.
+        if (ReferenceEquals(material, current)) return;
         End();
         current = material;
         if (material == null) return;

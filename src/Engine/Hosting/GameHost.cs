@@ -50,7 +50,9 @@ public static class GameHost
         {
             world.Assets.WaitForReads(TimeSpan.FromSeconds(10));
             world.RunFrame(HeadlessFrame);
+            options.Record?.Sample(world.Input.Held);
         }
+        options.Record?.Write();
         world.Preferences.WriteIfDirty();
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         return 0;
@@ -80,10 +82,11 @@ public static class GameHost
         var renderer = new FrameRenderer(world, graphics, gameTarget);
         world.Render = renderer.Render;
         boot(world);
-        var fps = 0;
+        var fps = -1;
         while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
-            if (fps != world.TargetFrameRate) Raylib.SetTargetFPS(fps = world.TargetFrameRate);
+            var cap = options.Uncapped ? 0 : world.TargetFrameRate;
+            if (fps != cap) Raylib.SetTargetFPS(fps = cap);
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunFrame(Raylib.GetFrameTime());
             RaylibInput.ApplyCursor(world.Input);
@@ -93,7 +96,9 @@ public static class GameHost
             var nudge = world.Rendering.PictureOffset * (v.Width / options.Width);
             renderer.Present(v with { X = v.X + nudge.X, Y = v.Y + nudge.Y });
             Raylib.EndDrawing();
+            options.Record?.Sample(world.Input.Held);
         }
+        options.Record?.Write();
         world.Preferences.WriteIfDirty();
         if (options.ScreenshotPath != null) SaveScreenshot(gameTarget, options.ScreenshotPath);
         Log.Info($"quit after {world.Clock.FrameCount} frames");

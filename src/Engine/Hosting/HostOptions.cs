@@ -14,4 +14,8 @@ public sealed record HostOptions
     public string Title { get; init; } = "Game";
     /// <summary>Keeps the window hidden (render tests).</summary>
     public bool HiddenWindow { get; init; }
+    /// <summary>Bench only: figures of every frame, written when the run ends.</summary>
+    public FrameRecord? Record { get; init; }
+    /// <summary>Bench only: no frame-rate cap, to see what a frame costs.</summary>
+    public bool Uncapped { get; init; }
 }

@@ -60,4 +60,24 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("cannot be used", error);
         Assert.Contains("quit after 60 frames", error);
     }
+
+    /// <summary>The bench's record of a headless run: a row a frame, the stage start marked, and the game screen at rest allocating nothing.</summary>
+    [Fact]
+    public void The_bench_record_has_every_frame_and_the_resting_game_allocates_nothing_per_frame()
+    {
+        var record = dir.File("frames.csv");
+        var (code, _, error) = DotnetChild.Run(Game("--headless", "--frames", "400", "--data-dir", dir.Path, "--bench-record", record));
+
+        Assert.True(code == 0, error);
+        var lines = File.ReadAllLines(record);
+        Assert.Equal("frame,since_start_ms,frame_ms,cpu_ms,allocated_bytes,held,stage_started", lines[0]);
+        var rows = lines.Skip(1).Select(l => l.Split(',')).ToList();
+        Assert.Equal(400, rows.Count);
+        var started = Assert.Single(rows, r => r[6] == "1");
+        var from = int.Parse(started[0]) + 60; // the screen's entrance is over
+        Assert.True(from < 380, $"the stage started late, at frame {started[0]}");
+        var allocated = rows.Skip(from).Select(r => long.Parse(r[4])).ToList();
+        Assert.True(allocated[^1] == allocated[0], $"{allocated[^1] - allocated[0]} bytes allocated over frames {from}..399");
+        Assert.All(rows, r => Assert.True(double.Parse(r[3], System.Globalization.CultureInfo.InvariantCulture) > 0));
+    }
 }
