@@ -75,7 +75,7 @@ public static class StageRules
             return;
         }
         var path = PathOf(root, renderer.GameObject);
-        CheckShape(path, renderer, "erasable", problems);
+        CheckShape(path, renderer, "an erasable", problems);
         if (renderer.Sprite is { } sprite)
         {
             if (Vector2.Distance(sprite.Pivot, new Vector2(0.5f, 0.5f)) > 1e-4f) problems.Add($"{path}: sprite.pivot: an erasable sprite's pivot must be its centre [0.5, 0.5], not [{sprite.Pivot.X}, {sprite.Pivot.Y}]");
@@ -92,9 +92,19 @@ public static class StageRules
     /// <summary>A non-playable group: every sprite the game will draw through the erasing material.</summary>
     static void CheckDecoys(GameObject root, GameObject group, string field, List<string> problems)
     {
-        if (!group.ActiveInHierarchy) return;
-        foreach (var decoy in group.GetComponentsInChildren<SpriteRenderer>())
-            CheckShape(PathOf(root, decoy.GameObject), decoy, "non-playable", problems);
+        // The template itself is never live: what counts is what will be switched on once it is placed.
+        for (var t = group.Transform; t != null && t != root.Transform.Parent; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return;
+        foreach (var decoy in group.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            if (SwitchedOnBelow(decoy.Transform, group.Transform))
+                CheckShape(PathOf(root, decoy.GameObject), decoy, "a non-playable", problems);
+    }
+
+    static bool SwitchedOnBelow(Transform t, Transform group)
+    {
+        for (; t != group; t = t.Parent!)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     static void CheckShape(string path, SpriteRenderer renderer, string kind, List<string> problems)
@@ -102,14 +112,14 @@ public static class StageRules
         var sprite = renderer.Sprite;
         if (sprite == null)
         {
-            problems.Add($"{path}: sprite: the {kind} object has no sprite");
+            problems.Add($"{path}: sprite: {kind} object has no sprite");
             return;
         }
-        if (!sprite.IsWholeTexture) problems.Add($"{path}: sprite.rect: an {kind} sprite must be a whole texture of its own");
+        if (!sprite.IsWholeTexture) problems.Add($"{path}: sprite.rect: {kind} sprite must be a whole texture of its own");
         var turn = renderer.Transform.Rotation % 360f;
-        if (MathF.Abs(turn) > 1e-3f && MathF.Abs(MathF.Abs(turn) - 360f) > 1e-3f) problems.Add($"{path}: rotation: an {kind} sprite is drawn through the erasing mask and cannot be rotated ({renderer.Transform.Rotation} degrees)");
+        if (MathF.Abs(turn) > 1e-3f && MathF.Abs(MathF.Abs(turn) - 360f) > 1e-3f) problems.Add($"{path}: rotation: {kind} sprite is drawn through the erasing mask and cannot be rotated ({renderer.Transform.Rotation} degrees)");
         var scale = renderer.Transform.LossyScale;
-        if (renderer.FlipX || renderer.FlipY || scale.X < 0 || scale.Y < 0) problems.Add($"{path}: scale: an {kind} sprite is drawn through the erasing mask and cannot be flipped");
+        if (renderer.FlipX || renderer.FlipY || scale.X < 0 || scale.Y < 0) problems.Add($"{path}: scale: {kind} sprite is drawn through the erasing mask and cannot be flipped");
     }
 
     static string PathOf(GameObject root, GameObject obj)

@@ -12,13 +12,13 @@ namespace Rubout.Tests.Erasing;
 public class ErasingRenderTests
 {
     /// <summary>A hidden window drawing <paramref name="test"/>'s scene into a game target.</summary>
-    static void InWindow(Action<ErasingScene, RaylibGraphics, RenderTexture2D> test, int pointerPixels = 40) => SharedWindow.Run(() =>
+    static void InWindow(Action<ErasingScene, RaylibGraphics, RenderTexture2D> test, int pointerPixels = 40, string? contentRoot = null) => SharedWindow.Run(() =>
     {
         var graphics = new RaylibGraphics();
         var gameTarget = Raylib.LoadRenderTexture(540, 960);
         try
         {
-            var scene = new ErasingScene(pointerPixels, graphics: graphics);
+            var scene = new ErasingScene(pointerPixels, graphics: graphics, contentRoot: contentRoot);
             using var renderer = new FrameRenderer(scene.World, graphics, gameTarget);
             scene.World.Render = renderer.Render;
             test(scene, graphics, gameTarget);
@@ -148,6 +148,33 @@ public class ErasingRenderTests
         Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.MainRenderTexture!), b => b != 0);
         Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.PointerRenderTexture!), b => b != 0);
     }, pointerPixels: 60);
+
+    /// <summary>The black clearing shader missing, or not compiling: the objects must still show from the stage's start, and a cancel still undoes the erasing.</summary>
+    [DisplayFact]
+    public void Without_a_working_black_shader_clearing_still_clears_to_black()
+    {
+        foreach (var blackShader in new string?[] { null, "this is not GLSL" })
+        {
+            using var content = new TempDir();
+            Directory.CreateDirectory(content.File("shaders"));
+            foreach (var shader in new[] { "erasing.fs", "copy.fs" })
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "shaders", shader), content.File(Path.Combine("shaders", shader)));
+            if (blackShader != null) File.WriteAllText(content.File(Path.Combine("shaders", "black.fs")), blackShader);
+            InWindow((scene, graphics, gameTarget) =>
+            {
+                scene.AddTarget(new Vector2(0, 0), Solid(100, 100, 255, 0, 0)).SortingOrder = 1;
+                scene.Start();
+                scene.Frames(2);
+
+                Assert.Equal(Red, At(GamePixels(gameTarget), 0, 0));
+                scene.PressAt(new Vector2(-0.4f, 0.25f));
+                for (var x = -0.4f; x <= 0.4f; x += 0.08f) scene.MoveTo(new Vector2(x, 0.25f));
+                scene.Release();
+                Assert.Equal(Red, At(GamePixels(gameTarget), 0, 0.25f));
+                Assert.DoesNotContain(graphics.ReadPixels(scene.Logic.PointerRenderTexture!), b => b != 0);
+            }, contentRoot: content.Path);
+        }
+    }
 
     static readonly (byte, byte, byte) Red = (255, 0, 0), Green = (0, 255, 0), Blue = (0, 0, 255);
 

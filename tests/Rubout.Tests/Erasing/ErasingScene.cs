@@ -36,9 +36,10 @@ public sealed class ErasingScene
     readonly List<float> percents = new();
 
     /// <param name="pointerPixels">Edge of the square eraser icon; the brush and the mask stamp follow it.</param>
-    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shippedEraser = false)
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shippedEraser = false, string? contentRoot = null)
     {
         World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
+        if (contentRoot != null) World.Assets.ContentRoot = contentRoot;
         SingletonScope.Current = World;
         Services = new GameServices(World, new LevelSequence(), new GameSettings());
         Events = Services.EventManager;

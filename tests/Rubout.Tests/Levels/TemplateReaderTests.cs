@@ -127,6 +127,35 @@ public class TemplateReaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("empty", "is empty")]
+    [InlineData("cut", "is not a readable PNG")]
+    [InlineData("text", "is not a PNG")]
+    [InlineData("23170x23170", "declares 23170 x 23170 pixels, more than the 4096 x 4096 the game decodes")]
+    [InlineData("4097x16", "declares 4097 x 16 pixels")]
+    [InlineData("0x0", "declares an empty picture")]
+    public void A_bad_image_is_named_on_the_object_that_shows_it_and_a_huge_one_is_refused_from_its_header(string damage, string expected)
+    {
+        var root = ProbeRoot(new JsonObject());
+        var address = Write(dir.Path, "t", root);
+        var png = Path.Combine(dir.Path, "t", Image);
+        var bytes = File.ReadAllBytes(png);
+        bytes = damage switch
+        {
+            "empty" => [],
+            "cut" => bytes[..(bytes.Length / 2)],
+            "text" => "{\"not\": \"an image\"}"u8.ToArray(),
+            _ => Mutation.ImageMutations.Header(bytes, uint.Parse(damage.Split('x')[0]), uint.Parse(damage.Split('x')[1]), null),
+        };
+        File.WriteAllBytes(png, bytes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var e = Assert.Throws<TemplateException>(() => TemplateReader.Read(Path.Combine(dir.Path, address), address));
+
+        Assert.Equal($"t/stage.json: A: sprite.image: image 'dot.png' {expected}", e.Message[..Math.Min(e.Message.Length, $"t/stage.json: A: sprite.image: image 'dot.png' {expected}".Length)]);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed}");
+    }
+
+    [Theory]
     [InlineData("../escape.png")]
     [InlineData("/etc/passwd")]
     public void Images_stay_inside_the_templates_folder(string image)

@@ -47,7 +47,37 @@ public class ValidatorTests : IDisposable
         { "stages/sun/stage.json", s => ((JsonArray)s["root"]!["components"]!).Add(new JsonObject { ["type"] = "Sparkler" }), "(root): components: unknown component type 'Sparkler'" },
         { "stages/shop/stage.json", s => ((JsonArray)Fields(s, "LevelWithLocalizeText")["erasingObjPerLanguage"]!).RemoveAt(9), "(root): LevelWithLocalizeText.erasingObjPerLanguage: holds 9 entries, needs 10" },
         { "stages/mouse/stage.json", s => Target(s, "Targets/Teacup")["components"]![0]!["fields"]!["customErasingPercent"] = 60, "Targets/Teacup: CustomLevelSettings.customErasingPercent:" },
+        // Decoys and a target's own non-playable group go through the erasing mask as targets do.
+        { "stages/pond/stage.json", s => Target(s, "Decoys/PadEmpty1")["rotation"] = 30, "stages/pond/stage.json: Decoys/PadEmpty1: rotation: a non-playable sprite" },
+        { "stages/pond/stage.json", s => Target(s, "Decoys/PadEmpty2")["sprite"]!["rect"] = new JsonArray(0, 0, 10, 10), "Decoys/PadEmpty2: sprite.rect:" },
+        { "stages/bunny/stage.json", s => Target(s, "Decoys/BushLeft")["scale"] = new JsonArray(-1, 1), "Decoys/BushLeft: scale: a non-playable sprite" },
+        { "stages/sun/stage.json", s => { foreach (var child in new[] { Obj("X1"), Obj("X2"), Obj("Group", Obj("Flipped", 0, new JsonObject { ["image"] = "raincloud.png", ["rect"] = new JsonArray(0, 0, 8, 8) })) }) Children(Target(s, "Targets/RainCloud")).Add(child); }, "Targets/RainCloud/Group/Flipped: sprite.rect:" },
+        { "stages/sun/stage.json", s => Target(s, "Targets/RainCloud")["rotation"] = 90, "Targets/RainCloud: rotation: an erasable sprite" },
+        // A list the rules walk, missing.
+        { "stages/sun/stage.json", s => Fields(s, "StageComponent")["arrayOfErasingObjects"] = null, "stages/sun/stage.json: (root): StageComponent.arrayOfErasingObjects: missing" },
+        { "stages/shop/stage.json", s => Fields(s, "LevelWithLocalizeText")["nonPlayObjPerLanguage"] = null, "(root): LevelWithLocalizeText.nonPlayObjPerLanguage: missing" },
     };
+
+    /// <summary>What the stage format allows, and the game plays, the validator passes.</summary>
+    public static TheoryData<string, Action<JsonObject>> Allowed => new()
+    {
+        // A language without decoys of its own.
+        { "stages/shop/stage.json", s => ((JsonArray)Fields(s, "LevelWithLocalizeText")["nonPlayObjPerLanguage"]!)[3] = null },
+        // Language variants on a stage that does not ask for its additional options never run.
+        { "stages/sun/stage.json", s => ((JsonArray)s["root"]!["components"]!).Add(new JsonObject { ["type"] = "LevelWithLocalizeText", ["fields"] = new JsonObject { ["erasingObjPerLanguage"] = StageJson.Refs("Targets/RainCloud") } }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Allowed))]
+    public void What_the_stage_format_allows_passes(string file, Action<JsonObject> change)
+    {
+        var path = Path.Combine(dir.Path, file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        change(json);
+        File.WriteAllText(path, json.ToJsonString());
+
+        Assert.Empty(ContentValidator.Validate(dir.Path).Problems);
+    }
 
     [Theory]
     [MemberData(nameof(Breakages))]
@@ -89,6 +119,10 @@ public class ValidatorTests : IDisposable
         foreach (var name in path.Split('/')) node = Children(node).Select(c => c!.AsObject()).First(c => (string?)c["name"] == name);
         return node;
     }
+
+    static JsonObject Obj(string name, params JsonObject[] children) => children.Length == 0 ? new() { ["name"] = name } : new() { ["name"] = name, ["children"] = new JsonArray(children) };
+
+    static JsonObject Obj(string name, int layer, JsonObject sprite) => new() { ["name"] = name, ["layer"] = layer, ["sprite"] = sprite };
 
     static JsonArray Children(JsonObject node) => node["children"]?.AsArray() ?? (JsonArray)(node["children"] = new JsonArray());
 

@@ -59,7 +59,7 @@ public static class ImageMutations
     }
 
     /// <summary>Rewrites the IHDR chunk (right after the 8-byte signature) and its CRC.</summary>
-    static byte[] Header(byte[] png, uint? width, uint? height, byte? interlace)
+    internal static byte[] Header(byte[] png, uint? width, uint? height, byte? interlace)
     {
         var c = (byte[])png.Clone();
         if (c.Length < 33) return c;

@@ -30,4 +30,33 @@ public class LoadingScreenTests
         Assert.NotNull(bar.GameObject.Transform.Find("Logo")!.GameObject.GetComponent<Image>()!.Sprite);
         Assert.Equal(1, world.Count<UiInputDispatcher>(includeInactive: true));
     }
+
+    /// <summary>A stage that fails at start-up fails while the loading screen is up: its tip must be drawn over it.</summary>
+    [Fact]
+    public void A_tip_of_a_stage_that_cannot_be_loaded_shows_above_the_loading_screen()
+    {
+        var world = new World();
+        var sequence = new Rubout.Game.Levels.LevelSequence();
+        for (var i = 0; i < 50; i++) sequence.levels.Add(new Rubout.Game.Levels.LevelObject("stages/nowhere/stage.json"));
+        var services = new GameServices(world, sequence, new GameSettings { SdkInitSeconds = 0.2f });
+        GameBoot.Boot(world, services);
+        Rubout.Game.Levels.StageTip? tip = null;
+        // The start-up waits on real time (the SDK's initialisation), so frames are paced.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (tip == null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(2);
+            world.RunFrame(1f / 60f);
+            tip = world.FindFirst<Rubout.Game.Levels.StageTip>();
+        }
+        world.RunFrame(1f / 60f);
+
+        Assert.NotNull(tip);
+        var t = world.FindFirst<TovakProgressBar>()!.Transform;
+        while (t.GameObject.GetComponent<Canvas>() == null) t = t.Parent!;
+        var screen = t.GameObject.GetComponent<Canvas>()!;
+        Assert.True(screen.GameObject.ActiveInHierarchy);
+        Assert.True(tip.group.Alpha > 0);
+        Assert.True(tip.GameObject.GetComponent<Canvas>()!.SortOrder > screen.SortOrder, "the tip is drawn under the loading screen");
+    }
 }
