@@ -32,7 +32,7 @@ public static class Program
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output);
+        if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output, options);
         // A previewed stage keeps its progress apart from the player's own save.
         var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
         var settings = LoadSettings(options, dataPath, error);
@@ -147,8 +147,10 @@ public static class Program
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>
-    public static int ValidateContent(string contentRoot, string? stageFile, TextWriter output)
+    public static int ValidateContent(string contentRoot, string? stageFile, TextWriter output, LaunchOptions? options = null)
     {
+        // Every bad picture is one line of ours; raylib's own warning about it would be a second.
+        Rubout.Engine.Assets.ImageDecoder.Quiet();
         List<string> problems;
         string summary;
         if (stageFile != null)
@@ -165,6 +167,8 @@ public static class Program
             problems = report.Problems;
             summary = $"content ok: {report.Stages} stages, {report.Levels} levels, {report.Languages} languages";
         }
+        // With a data folder, the player's own files in it too.
+        if (options?.DataDirectory != null) PlayerFiles.Check(contentRoot, options.DataDirectory, options.SettingsFile, options.SettingOverrides, problems);
         // One problem a line, whatever a quoted value held.
         foreach (var problem in problems) output.WriteLine(string.Concat(problem.Select(ch => char.IsControl(ch) ? ' ' : ch)));
         if (problems.Count > 0) return Failed;

@@ -18,6 +18,9 @@ public static class ImageDecoder
     // raylib reports every decoded image on stdout; only its warnings belong in our output.
     static ImageDecoder() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
+    /// <summary>raylib's own warnings off: for a caller that reports every bad picture itself (the content check).</summary>
+    public static void Quiet() => Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+
     /// <summary>Why the bytes cannot be a picture the game decodes, from the PNG header alone; null when they may be.</summary>
     public static string? HeaderProblem(ReadOnlySpan<byte> bytes)
     {
@@ -27,6 +30,21 @@ public static class ImageDecoder
         var height = BinaryPrimitives.ReadUInt32BigEndian(bytes.Slice(20, 4));
         if (width == 0 || height == 0) return $"declares an empty picture ({width} x {height})";
         if (width > MaxSide || height > MaxSide) return $"declares {width} x {height} pixels, more than the {MaxSide} x {MaxSide} the game decodes";
+        return null;
+    }
+
+    /// <summary>The picture in a file, or null with the reason ("not found", "is not a PNG"); never throws.</summary>
+    public static Texture? TryReadFile(string path, string name, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (Directory.Exists(path)) problem = "is a folder, not a picture";
+            else if (!File.Exists(path)) problem = "not found";
+            else return Decode(File.ReadAllBytes(path), name);
+        }
+        catch (InvalidDataException e) { problem = e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { problem = $"cannot be read ({e.Message})"; }
         return null;
     }
 

@@ -137,14 +137,23 @@ public sealed class PreferenceStore
     void Load()
     {
         if (path == null || (!File.Exists(path) && !Directory.Exists(path))) return;
-        using var doc = JsonInput.ReadFile(path, out var error);
-        if (doc != null && doc.RootElement.ValueKind != JsonValueKind.Object) error = "the top level is not an object";
-        if (doc == null || error != null)
+        using var doc = ReadDocument(path, out var error);
+        if (doc == null)
         {
             MoveAside(error!);
             return;
         }
         foreach (var property in doc.RootElement.EnumerateObject()) Read(property);
+    }
+
+    /// <summary>The store's file as a JSON object, or null with the reason it would be moved aside; the file is left alone.</summary>
+    public static JsonDocument? ReadDocument(string filePath, out string? error)
+    {
+        var doc = JsonInput.ReadFile(filePath, out error);
+        if (doc == null || doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
+        doc.Dispose();
+        error = "the top level is not an object";
+        return null;
     }
 
     // The bad file is kept, byte for byte, for whoever wants to mend it; the game starts afresh.

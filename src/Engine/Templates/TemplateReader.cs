@@ -71,18 +71,9 @@ public static class TemplateReader
     /// <summary>The decoded image, or null with the reason; never throws, so one bad image cannot hide the others.</summary>
     static Texture? Decode(string folder, string image, out string? problem)
     {
-        var full = Path.Combine(folder, image);
-        var shown = Shorten(image);
-        problem = null;
-        try
-        {
-            if (Directory.Exists(full)) problem = $"image '{shown}' is a folder, not a file";
-            else if (!File.Exists(full)) problem = $"image '{shown}' not found";
-            else return ImageDecoder.Decode(File.ReadAllBytes(full), image);
-        }
-        catch (InvalidDataException e) { problem = $"image '{shown}' {e.Message}"; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or PathTooLongException) { problem = $"image '{shown}' cannot be read ({e.Message})"; }
-        return null;
+        var texture = ImageDecoder.TryReadFile(Path.Combine(folder, image), image, out problem);
+        if (problem != null) problem = $"image '{Shorten(image)}' {problem}";
+        return texture;
     }
 
     /// <summary>Builds the detached template tree. Textures are uploaded when a graphics device is given.</summary>

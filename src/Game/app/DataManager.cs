@@ -126,11 +126,14 @@ public sealed class DataManager
     /// </summary>
     void CheckStoredProgress()
     {
-        Clamp(LevelKey, 0, int.MaxValue);
-        Clamp(LapKey, 0, MaxLap);
-        Clamp(FixKey, 0, MaxUpdateFix);
-        Clamp(SavedLengthKey, 0, int.MaxValue);
+        foreach (var (key, min, max) in ProgressRanges) Clamp(key, min, max);
     }
+
+    /// <summary>The stored progress counters and the range each must hold.</summary>
+    public static readonly (string Key, int Min, int Max)[] ProgressRanges =
+    [
+        (LevelKey, 0, int.MaxValue), (LapKey, 0, MaxLap), (FixKey, 0, MaxUpdateFix), (SavedLengthKey, 0, int.MaxValue),
+    ];
 
     void Clamp(string key, int min, int max)
     {

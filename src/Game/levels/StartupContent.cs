@@ -12,7 +12,7 @@ namespace Rubout.Game.Levels;
 /// <summary>
 /// What the game reads before the first stage, checked with the readers the game uses: the
 /// shipped settings (as the game takes them), the level anchor, the shaders, the fonts, the
-/// loading screen's logo and every picture of ui/. Shaders are read, not compiled: that needs a
+/// loading screen's logo and every picture the game screen asks for. Shaders are read, not compiled: that needs a
 /// graphics device, and the game clears and draws without them.
 /// </summary>
 public static class StartupContent
@@ -41,8 +41,15 @@ public static class StartupContent
 
     static void CheckSettings(string contentRoot, List<string> problems)
     {
-        try { GameSettings.From(SettingsLoader.Load(Path.Combine(contentRoot, SettingsAddress), null, null, []), null); }
-        catch (SettingsException e) { problems.Add($"{SettingsAddress}: -: {e.Key ?? "-"}: {e.Problem}"); }
+        var mistakes = new List<SettingsException>();
+        try
+        {
+            var values = SettingsLoader.Load(Path.Combine(contentRoot, SettingsAddress), null, null, []);
+            values.Mistakes = mistakes;
+            GameSettings.From(values, null);
+        }
+        catch (SettingsException e) { mistakes.Add(e); }
+        foreach (var e in mistakes) problems.Add($"{SettingsAddress}: -: {e.Key ?? "-"}: {e.Problem}");
     }
 
     static void CheckAnchor(string contentRoot, List<string> problems)
@@ -80,13 +87,6 @@ public static class StartupContent
 
     static void CheckImage(string contentRoot, string address, List<string> problems)
     {
-        var full = Path.Combine(contentRoot, address);
-        try
-        {
-            if (!File.Exists(full)) problems.Add($"{address}: -: -: image not found");
-            else ImageDecoder.Decode(File.ReadAllBytes(full), address);
-        }
-        catch (InvalidDataException e) { problems.Add($"{address}: -: -: image {e.Message}"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problems.Add($"{address}: -: -: image cannot be read ({e.Message})"); }
+        if (ImageDecoder.TryReadFile(Path.Combine(contentRoot, address), address, out var problem) == null) problems.Add($"{address}: -: -: image {problem}");
     }
 }

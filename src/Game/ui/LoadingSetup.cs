@@ -60,11 +60,9 @@ public static class LoadingSetup
     static Sprite? LoadLogo(World world)
     {
         var path = world.Assets.FullPath(LogoAddress);
-        try { return new Sprite(ImageDecoder.Decode(File.ReadAllBytes(path), LogoAddress)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or InvalidDataException)
-        {
-            Log.Error($"loading screen: no logo ({path}: {e.Message})");
-            return null;
-        }
+        var texture = ImageDecoder.TryReadFile(path, LogoAddress, out var problem);
+        if (texture != null) return new Sprite(texture);
+        Log.Error($"loading screen: no logo ({path}: {problem})");
+        return null;
     }
 }

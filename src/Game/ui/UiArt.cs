@@ -31,6 +31,8 @@ public sealed class UiArt
     readonly World world;
     readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);
 
+    public const string LogPrefix = "interface art: ";
+
     public UiArt(World world) => this.world = world;
 
     public static string Address(string name) => $"ui/{name}.png";
@@ -43,13 +45,9 @@ public sealed class UiArt
             if (loaded.TryGetValue(name, out var sprite)) return sprite;
             if (!Known.Contains(name)) throw new InvalidOperationException($"interface art: '{name}' is not among UiArt.Pictures");
             var address = Address(name);
-            var path = world.Assets.FullPath(address);
-            try { sprite = new Sprite(ImageDecoder.Decode(File.ReadAllBytes(path), address)); }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
-            {
-                Log.Error($"interface art: {path}: {e.Message}");
-                sprite = null;
-            }
+            var texture = ImageDecoder.TryReadFile(world.Assets.FullPath(address), address, out var problem);
+            sprite = texture == null ? null : new Sprite(texture);
+            if (problem != null) Log.Error($"{LogPrefix}{address}: {problem}");
             loaded[name] = sprite;
             return sprite;
         }

@@ -33,9 +33,19 @@ public sealed class SettingsValues
 
     object Get(string key, SettingKind kind)
     {
-        if (!values.TryGetValue(key, out var v)) throw new SettingsException(DefaultsSource, key, "missing from the shipped defaults");
-        if (v.Kind != kind) throw new SettingsException(DefaultsSource, key, $"the default is {Describe(v.Kind)}, the game reads {Describe(kind)}");
+        if (!values.TryGetValue(key, out var v)) return Mistake(new SettingsException(DefaultsSource, key, "missing from the shipped defaults"), kind);
+        if (v.Kind != kind) return Mistake(new SettingsException(DefaultsSource, key, $"the default is {Describe(v.Kind)}, the game reads {Describe(kind)}"), kind);
         return v.Value;
+    }
+
+    /// <summary>When set, a key missing or of another type is added here and read as a blank value, so a check can name every one.</summary>
+    public List<SettingsException>? Mistakes { get; set; }
+
+    object Mistake(SettingsException e, SettingKind kind)
+    {
+        if (Mistakes == null) throw e;
+        Mistakes.Add(e);
+        return kind switch { SettingKind.Bool => false, SettingKind.Int => 0, SettingKind.Float => 0f, _ => "" };
     }
 
     /// <summary>One line of the values that differ from the shipped defaults (secrets as "set").</summary>

@@ -123,4 +123,31 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("stage.json: Targets/RainCloud: sprite.pixelsPerUnit: an erasable sprite is drawn at 100 pixels per unit, not 64", output);
     }
+
+    /// <summary>With a data folder the player's own files are checked too, as the game reads them, and left as they are.</summary>
+    [Fact]
+    public void Validate_content_with_a_data_folder_names_every_bad_player_file_and_touches_none()
+    {
+        var prefs = dir.File("prefs.json");
+        byte[] bad = [.. "{\"Level\": -1, \"Lap\": 2147483647, \"NewSequence\": \""u8, 0xC3, 0x28, .. "\"}"u8];
+        File.WriteAllBytes(prefs, bad);
+        File.WriteAllText(dir.File("settings.json"), "{ \"publisher.init_seconds\": 1e39 }");
+
+        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--validate-content", "--data-dir", dir.Path));
+        File.WriteAllText(prefs, "{\"Level\": -1, \"Lap\": 2147483647, \"SavedLength\": 50}");
+        File.Delete(dir.File("settings.json"));
+        var (rangeCode, rangeOutput, _) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--validate-content", "--data-dir", dir.Path));
+
+        Assert.Equal((1, 1), (code, rangeCode));
+        Assert.Equal(
+        [
+            $"{dir.File("settings.json")}: -: publisher.init_seconds: expected a number, got 1e39",
+            $"{prefs}: -: -: byte 49: not valid UTF-8 text; the game keeps it as prefs.json.corrupt and starts from defaults",
+        ], output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal(2, rangeOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Contains($"{prefs}: -: Level: -1 is out of range", rangeOutput);
+        Assert.Contains($"{prefs}: -: Lap: 2147483647 is out of range 0..1000000", rangeOutput);
+        Assert.DoesNotContain("   at ", error);
+        Assert.False(File.Exists(prefs + ".corrupt"));
+    }
 }
