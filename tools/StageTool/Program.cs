@@ -16,12 +16,14 @@ namespace Rubout.StageTool;
 /// </summary>
 public static class Program
 {
-    public const int SequenceLength = 50;
+    public const int SequenceLength = 60;
 
+    // In play order: the first eight teach the stroke, the later ones ask for the hint now and then.
     static readonly StageDef[] stages =
     [
-        new SunStage(), new BunnyStage(), new WindowStage(), new SocksStage(), new EggsStage(), new GiftsStage(),
-        new FogStage(), new MouseStage(), new ShopStage(), new ParkStage(), new NightStage(), new PondStage(),
+        new SunStage(), new BunnyStage(), new CurtainStage(), new HatStage(), new WindowStage(), new LeavesStage(), new SocksStage(), new PlaneStage(),
+        new EggsStage(), new GiftsStage(), new SandStage(), new PaintingStage(), new FogStage(), new MouseStage(), new RoadStage(), new DollsStage(),
+        new ShopStage(), new IceStage(), new ParkStage(), new SnowCarStage(), new NightStage(), new RobotStage(), new CakeSignStage(), new PondStage(),
     ];
 
     public static int Main(string[] args)

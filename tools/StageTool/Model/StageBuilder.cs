@@ -27,6 +27,31 @@ public sealed class StageBuilder
         return new Node(name, parent) { Active = active, X = box.WorldX, Y = box.WorldY, Sprite = new SpriteRef(file, order, enabled) };
     }
 
+    /// <summary>A sprite whose box is fitted to what <paramref name="draw"/> paints (plus a pixel of air), so it is never cut off.</summary>
+    public Node Fitted(Node parent, string name, int order, Action<SKCanvas> draw, bool active = true, bool enabled = true) =>
+        Sprite(parent, name, Fit(draw), order, draw, active, enabled);
+
+    /// <summary>The bounding box of the pixels <paramref name="draw"/> paints on the scene, grown by two pixels.</summary>
+    public static Box Fit(Action<SKCanvas> draw)
+    {
+        using var bitmap = Render(Box.Scene, draw, null);
+        int x0 = bitmap.Width, y0 = bitmap.Height, x1 = -1, y1 = -1;
+        var pixels = bitmap.GetPixelSpan();
+        for (var y = 0; y < bitmap.Height; y++)
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                if (pixels[(y * bitmap.Width + x) * 4 + 3] == 0) continue;
+                x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+            }
+        if (x1 < 0) throw new ArgumentException("the drawing paints nothing");
+        x0 = Math.Max(0, x0 - 2); y0 = Math.Max(0, y0 - 2);
+        x1 = Math.Min(Box.SceneWidth - 1, x1 + 2); y1 = Math.Min(Box.SceneHeight - 1, y1 + 2);
+        // Even sizes keep the centre on a whole pixel.
+        var w = x1 - x0 + 1; var h = y1 - y0 + 1;
+        return new Box(x0, y0, w + (w & 1), h + (h & 1));
+    }
+
     string FileName(string name)
     {
         var baseName = new string(name.ToLowerInvariant().Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray());

@@ -36,6 +36,10 @@ public sealed class SunStage : StageDef
                 Line(c, x, y, x - 8, y + 26, 6, P.Blue);
             }
         });
+        // The first stage teaches the stroke: a hand rubs over the cloud and steps aside while the player rubs.
+        var hand = b.Sprite(before, "TutorHand", Box.Around(330, 470, 120, 130), 16, c => Rubout.StageTool.Art.Critters.Hand(c, 330, 470, 1.1f));
+        hand.Add("TutorSkip");
+        Parts.Animate(hand, "xPos", -1.2f, 1.6f);
         var targets = b.Group(b.Root, "Targets");
         var cloud = b.Sprite(targets, "RainCloud", Box.Around(270, 390, 380, 230), 10, c =>
         {

@@ -1,0 +1,91 @@
+using Rubout.StageTool.Model;
+using SkiaSharp;
+using static Rubout.StageTool.Art.Figures;
+using static Rubout.StageTool.Art.Ink;
+using P = Rubout.StageTool.Art.Palette;
+
+namespace Rubout.StageTool.Stages;
+
+/// <summary>
+/// The answer is a word, and the word depends on the language: the café board says "NO CAKE TODAY" (or
+/// "今天没有蛋糕") beside a cake; rub out the "NO" ("没有") and leave the rest (decoys) standing.
+/// </summary>
+public sealed class CakeSignStage : StageDef
+{
+    public override string Id => "cakesign";
+    public override (string En, string Zh) Caption => ("Make the sign tell the truth", "让小黑板说实话");
+    public override (string En, string Zh) Description => ("Cake today after all! Rub out one word and the board is right.", "今天有蛋糕！擦掉两个字，黑板就说对了。");
+
+    public override void Build(StageBuilder b)
+    {
+        Kit.Scene(b, c =>
+        {
+            Art.Backdrops.Street(c, 760);
+            Rect(c, 20, 300, 500, 460, 14, "#fbe7cf");
+            for (var i = 0; i < 8; i++) Path(c, "M 0 0 L 62 0 L 62 46 Q 31 70 0 46 Z", i % 2 == 0 ? P.Teal : P.White, 22 + i * 62, 300);
+            Rect(c, 280, 420, 210, 200, 10, P.WoodDark);
+            Rect(c, 292, 432, 186, 176, 6, "#cdeaf7");
+            // A cake on its stand in the window: plainly there is cake.
+            Rect(c, 335, 575, 100, 10, 4, P.White);
+            Rect(c, 380, 585, 10, 22, 3, P.White);
+            Rect(c, 340, 520, 90, 55, 12, P.Pink);
+            Rect(c, 340, 520, 90, 16, 8, P.Cream);
+            Circle(c, 385, 512, 10, P.Red);
+            Rect(c, 60, 420, 190, 340, 10, P.Wood);
+            Circle(c, 230, 600, 8, P.Gold);
+        });
+        var targets = b.Group(b.Root, "Targets");
+        var en = Words(b, targets, "En", no: "NO", rest: ["CAKE", "TODAY"], size: 40);
+        var zh = Words(b, targets, "Zh", no: "没有", rest: ["今天", "蛋糕"], size: 48);
+        var slots = new Ref[10];
+        var groups = new Ref[10];
+        for (var i = 0; i < 10; i++)
+        {
+            slots[i] = new Ref(i == 8 ? zh.No : en.No);
+            groups[i] = new Ref(i == 8 ? zh.Others : en.Others);
+        }
+        var board = b.Sprite(b.Root, "Board", Box.Around(150, 740, 200, 300), 4, Board);
+        var question = b.Sprite(b.Root, "Wonder", Box.Around(460, 300, 80, 80), 15, c =>
+        {
+            Circle(c, 460, 300, 30, P.White);
+            Text(c, "?", 460, 300, 36, P.Teal);
+        });
+        Parts.Animate(question, "yPos", 0.05f, 1.8f);
+        Parts.Stage(b, [en.No], question, decoys: en.Others, hasAdditionalOptions: true, levelText: "cakesign");
+        b.Root.Add("LevelWithLocalizeText").Set("erasingObjPerLanguage", slots).Set("nonPlayObjPerLanguage", groups);
+    }
+
+    static void Board(SKCanvas c)
+    {
+        Line(c, 80, 880, 110, 600, 8, P.WoodDark);
+        Line(c, 220, 880, 190, 600, 8, P.WoodDark);
+        Rect(c, 60, 610, 180, 240, 10, P.WoodDark);
+        Rect(c, 70, 620, 160, 220, 6, "#2f4a44");
+    }
+
+    // The three lines of chalk, top to bottom; in Chinese the "没有" is the middle line.
+    static readonly float[] Lines = [660, 730, 800];
+
+    static (Node No, Node Others) Words(StageBuilder b, Node targets, string lang, string no, string[] rest, float size)
+    {
+        var noLine = lang == "Zh" ? 1 : 0;
+        var restLines = Enumerable.Range(0, 3).Where(i => i != noLine).ToArray();
+        var target = b.Sprite(targets, "No" + lang, Box.Around(150, Lines[noLine], 150, 60), 10, c => Chalk(c, no, Lines[noLine], size), enabled: false);
+        Parts.Custom(target, reveal: Parts.MostOf);
+        b.Sprite(target, "Found", Box.Around(150, 730, 200, 220), 14, c =>
+        {
+            for (var i = 0; i < rest.Length; i++) Chalk(c, rest[i], Lines[restLines[i]], size);
+            Text(c, "♥", 150, Lines[noLine], 30, P.Pink);
+            Found(c, 150, 730, 90);
+        }, active: false);
+        var group = b.Group(b.Root, "Rest" + lang, active: false);
+        for (var i = 0; i < rest.Length; i++)
+        {
+            var (word, y) = (rest[i], Lines[restLines[i]]);
+            b.Sprite(group, "Word" + (i + 1), Box.Around(150, y, 150, 60), 8, c => Chalk(c, word, y, size));
+        }
+        return (target, group);
+    }
+
+    static void Chalk(SKCanvas c, string word, float y, float size) => Text(c, word, 150, y, word.Length > 4 ? size * 0.8f : size, "#f4f1e6");
+}
