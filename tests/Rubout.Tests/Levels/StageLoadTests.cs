@@ -98,7 +98,7 @@ public class HeadlessRunTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("stage loaded: level=1 position=0 address=stages/sun/stage.json", err);
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir.Path, "prefs.json")));
-        Assert.Equal(50, prefs.RootElement.GetProperty("SavedLength").GetInt32());
+        Assert.Equal(ShippedSequence().Length, prefs.RootElement.GetProperty("SavedLength").GetInt32());
     }
 
     [Fact]
@@ -107,7 +107,14 @@ public class HeadlessRunTests : IDisposable
         var (code, output, _) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--validate-content"));
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^content ok: 12 stages, 50 levels, 2 languages\s*$", output);
+        var sequence = ShippedSequence();
+        Assert.Matches($@"^content ok: {sequence.Distinct().Count()} stages, {sequence.Length} levels, 2 languages\s*$", output);
+    }
+
+    static string[] ShippedSequence()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(ShippedContent, "levels.json")));
+        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(e => e.GetString()!).ToArray();
     }
 
     [Fact]

@@ -103,7 +103,8 @@ public class ValidatorTests : IDisposable
         File.WriteAllText(zh, texts.ToJsonString());
         var levels = Path.Combine(dir.Path, "levels.json");
         var sequence = JsonNode.Parse(File.ReadAllText(levels))!.AsObject();
-        ((JsonArray)sequence["levels"]!).RemoveAt(49);
+        var entries = (JsonArray)sequence["levels"]!;
+        while (entries.Count > 49) entries.RemoveAt(entries.Count - 1);
         File.WriteAllText(levels, sequence.ToJsonString());
 
         var problems = ContentValidator.Validate(dir.Path).Problems;
