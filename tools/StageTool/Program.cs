@@ -24,6 +24,8 @@ public static class Program
         new SunStage(), new BunnyStage(), new CurtainStage(), new HatStage(), new WindowStage(), new LeavesStage(), new SocksStage(), new PlaneStage(),
         new EggsStage(), new GiftsStage(), new SandStage(), new PaintingStage(), new FogStage(), new MouseStage(), new RoadStage(), new DollsStage(),
         new ShopStage(), new IceStage(), new ParkStage(), new SnowCarStage(), new NightStage(), new RobotStage(), new CakeSignStage(), new PondStage(),
+        new LadybugStage(), new GiraffeStage(), new BasketsStage(), new MirrorStage(), new GardenStage(), new SuitcaseStage(), new TreasureStage(), new BeeStage(),
+        new DuckSignStage(), new MudStage(), new TentStage(), new FishingStage(),
     ];
 
     public static int Main(string[] args)

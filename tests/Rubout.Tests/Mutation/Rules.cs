@@ -112,7 +112,8 @@ public static class Rules
             yield break;
         }
         int? Int(string key) => root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null;
-        if (Int("Level") is { } level && level is < 0 or >= 50) yield return $"Level {level} after the run";
+        var length = ShippedSequenceLength();
+        if (Int("Level") is { } level && (level < 0 || level >= length)) yield return $"Level {level} after the run (the sequence holds {length})";
         foreach (var key in new[] { "Lap", "LevelNumUpdateFix", "SavedLength" })
             if (Int(key) is < 0) yield return $"{key} {Int(key)} after the run";
     }
@@ -143,6 +144,12 @@ public static class Rules
         var settings = Path.Combine(c.Fixture.Data, "settings.json");
         if (File.Exists(settings) && File.ReadAllText(settings) != MutationTable.DataSettings) yield return "data/settings.json was changed";
         if (File.Exists(Path.Combine(c.Fixture.Data, "prefs.json.corrupt"))) yield return "a bad content file cost the player's prefs.json";
+    }
+
+    static int ShippedSequenceLength()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(MutationFixture.ShippedContent, "levels.json")));
+        return doc.RootElement.GetProperty("levels").GetArrayLength();
     }
 
     static string StageFileOf(MutationCase c) => Path.Combine(Path.GetDirectoryName(c.SeedPath)!, "stage.json");

@@ -16,10 +16,10 @@ public static class Kit
     /// with <paramref name="after"/> drawn there too (what the won picture adds where the cover was).
     /// </summary>
     public static Node Cover(StageBuilder b, Node parent, string name, Box? box, Action<SKCanvas> draw, (float X, float Y, float R) found,
-        float reveal = Parts.MostOf, Action<SKCanvas>? after = null)
+        float reveal = Parts.MostOf, Action<SKCanvas>? after = null, float grow = 0)
     {
         var target = b.Sprite(parent, name, box ?? StageBuilder.Fit(draw), 10, draw);
-        Parts.Custom(target, reveal: reveal);
+        Parts.Custom(target, growX: grow, growY: grow, reveal: reveal);
         b.Fitted(target, "Found", 14, c =>
         {
             after?.Invoke(c);
