@@ -1,4 +1,5 @@
 using Rubout.Engine.Assets;
+using Rubout.Engine.Audio;
 using Rubout.Engine.Input;
 using Rubout.Engine.Logging;
 using Rubout.Engine.Rendering;
@@ -60,6 +61,9 @@ public sealed class World
 
     /// <summary>Only the first touch counts when false.</summary>
     public bool MultiTouchEnabled { get; set; }
+
+    /// <summary>Where audio sources play; silent unless the host opened a device.</summary>
+    public IAudioDevice Audio { get; set; } = SilentAudio.Instance;
 
     /// <summary>Set by the renderer each frame; null headless.</summary>
     public Action? Render { get; set; }

@@ -45,6 +45,8 @@ public static class GameHost
     static int RunHeadless(HostOptions options, DataDirectory data, Action<World> boot, ScriptedInput? input)
     {
         var world = CreateHeadlessWorld(options, data, input);
+        // Expected here, so not a warning: the sources keep time and nothing is heard.
+        Log.Info("audio: headless run, no sound device; the game runs in silence");
         boot(world);
         while (!world.QuitRequested && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
@@ -79,6 +81,8 @@ public static class GameHost
         var letterbox = Letterbox.Fit(options.Width, options.Height, options.Width, options.Height);
         var world = new World(new RaylibInput(() => letterbox), graphics, data.Preferences) { ScreenWidth = options.Width, ScreenHeight = options.Height };
         if (options.ContentRoot != null) world.Assets.ContentRoot = options.ContentRoot;
+        var audio = RaylibAudio.Open();
+        if (audio != null) world.Audio = audio;
         var renderer = new FrameRenderer(world, graphics, gameTarget);
         world.Render = renderer.Render;
         boot(world);
@@ -90,6 +94,7 @@ public static class GameHost
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.RunFrame(Raylib.GetFrameTime());
             RaylibInput.ApplyCursor(world.Input);
+            audio?.Update();
             Raylib.BeginDrawing();
             // A haptic nudge shifts the whole picture for a moment.
             var v = letterbox.Viewport;
@@ -105,6 +110,7 @@ public static class GameHost
         renderer.Dispose();
         Raylib.UnloadRenderTexture(gameTarget);
         graphics.Dispose();
+        audio?.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

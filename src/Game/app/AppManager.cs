@@ -20,6 +20,7 @@ public sealed class AppManager
     public required GameObject eventSystem;
     public required ConfigManager configManager;
     public required UiManager uiManager;
+    public required SoundManager soundManager;
     public required VibrationManager vibrationManager;
     public required ConnectionManager connectionManager;
     public required TovakController tovakController;
@@ -33,7 +34,7 @@ public sealed class AppManager
         Step("DataManager.Init", dataManager.Init);
         Step("LevelManager.Init", levelManager.Init);
         Step("UiManager.Init", uiManager.Init);
-        // Not built yet, in its place: SoundManager.
+        Step("SoundManager.Init", soundManager.Init);
         Step("VibrationManager.Init", vibrationManager.Init);
         Step("ConnectionManager.Init", connectionManager.Init);
         // Not built yet, in its place: RateUsManager.

@@ -67,6 +67,8 @@ public sealed class GameServices
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, configManager = ConfigManager, tovakSdk = Sdk };
         LevelManager.ShowTip = StageTip.For(world, Sdk, () => TextStyles.TextFont);
         UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
+        SoundManager = new SoundManager { eventManager = EventManager, dataManager = DataManager, world = world,
+            sound = SoundConfig.Load(world.Assets.ContentRoot, settings.SoundsVolume, settings.UiVolume, settings.MusicVolume) };
         VibrationManager = new VibrationManager { eventManager = EventManager, dataManager = DataManager, haptics = Haptics };
         ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = echo ?? new SystemEcho(), Ping_Address = settings.PingAddress };
         TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world };
@@ -74,7 +76,7 @@ public sealed class GameServices
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();
         AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager,
-            vibrationManager = VibrationManager, connectionManager = ConnectionManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
+            soundManager = SoundManager, vibrationManager = VibrationManager, connectionManager = ConnectionManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
@@ -98,6 +100,7 @@ public sealed class GameServices
     public AnalyticsRecorder Recorder => Sdk.Recorder;
     public AnalyticsSdk AnalyticsSdk { get; }
     public HapticsPlugin Haptics { get; }
+    public SoundManager SoundManager { get; }
     public VibrationManager VibrationManager { get; }
     public ConnectionManager ConnectionManager { get; }
     public TovakController TovakController { get; }

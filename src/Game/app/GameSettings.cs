@@ -54,6 +54,11 @@ public sealed record GameSettings
     /// <summary>IPv4 address of the connectivity check's echo; empty sends none and lets reachability decide.</summary>
     public string PingAddress { get; init; } = "";
 
+    /// <summary>Volumes of the game-sounds, interface and music sources, 0 to 1.</summary>
+    public float SoundsVolume { get; init; } = 1;
+    public float UiVolume { get; init; } = 1;
+    public float MusicVolume { get; init; } = 1;
+
     /// <summary>Folder of analytics.jsonl; null keeps the records in memory (tests, an unwritable data folder).</summary>
     public string? RecordsDirectory { get; init; }
 
@@ -78,6 +83,9 @@ public sealed record GameSettings
         RewardedSeconds = values.GetFloat("ads.rewarded_seconds"),
         InterstitialSeconds = values.GetFloat("ads.interstitial_seconds"),
         PingAddress = values.GetString("connection.ping_address"),
+        SoundsVolume = Volume(values, "sound.sounds_volume"),
+        UiVolume = Volume(values, "sound.ui_volume"),
+        MusicVolume = Volume(values, "sound.music_volume"),
         Language = language,
         Values = values,
     };
@@ -89,6 +97,14 @@ public sealed record GameSettings
         var text = values.GetString(key);
         if (text.Length > 0 && !HongbaoStarter.HongbaoSetup.IsDescBase(text, out var reason)) throw new SettingsException(values.SourceOf(key), key, reason);
         return text;
+    }
+
+    // A volume outside 0 to 1 stops the start naming the key, like every other bad setting.
+    static float Volume(SettingsValues values, string key)
+    {
+        var volume = values.GetFloat(key);
+        if (volume is >= 0 and <= 1) return volume;
+        throw new SettingsException(values.SourceOf(key), key, $"{volume} is not a volume from 0 to 1");
     }
 
     // The generated form would print the secrets; this one says only whether they are set.

@@ -43,14 +43,14 @@ public static class ImageMutations
         return ~crc;
     }
 
-    static byte[] RandomBytes(Random random, int n)
+    internal static byte[] RandomBytes(Random random, int n)
     {
         var bytes = new byte[n];
         random.NextBytes(bytes);
         return bytes;
     }
 
-    static string Change(MutationFixture fixture, string path, Func<byte[], byte[]> change)
+    internal static string Change(MutationFixture fixture, string path, Func<byte[], byte[]> change)
     {
         var before = File.ReadAllBytes(path);
         var after = change(before);

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Rubout.Engine.Audio;
+
+namespace Rubout.Engine.Backends;
+
+/// <summary>One clip's music stream on the raylib device.</summary>
+sealed class RaylibVoice : IAudioVoice
+{
+    Music music;
+    readonly Func<RaylibVoice, bool> forget;
+    bool playing;
+    bool disposed;
+
+    public RaylibVoice(Music music, Func<RaylibVoice, bool> forget)
+    {
+        this.music = music;
+        this.forget = forget;
+    }
+
+    public void Play(float fromSeconds, bool loop, float volume)
+    {
+        if (disposed) return;
+        music.Looping = loop;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.StopMusicStream(music);
+        Raylib.PlayMusicStream(music);
+        if (fromSeconds > 0) Raylib.SeekMusicStream(music, fromSeconds);
+        playing = true;
+    }
+
+    public void Pause()
+    {
+        if (disposed) return;
+        Raylib.PauseMusicStream(music);
+        playing = false;
+    }
+
+    public void Resume()
+    {
+        if (disposed) return;
+        Raylib.ResumeMusicStream(music);
+        playing = true;
+    }
+
+    public void Stop()
+    {
+        if (disposed) return;
+        Raylib.StopMusicStream(music);
+        playing = false;
+    }
+
+    public void SetVolume(float volume)
+    {
+        if (!disposed) Raylib.SetMusicVolume(music, volume);
+    }
+
+    public void Update()
+    {
+        if (!playing) return;
+        Raylib.UpdateMusicStream(music);
+        // A clip that does not loop stops itself at its end.
+        if (!Raylib.IsMusicStreamPlaying(music)) playing = false;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        forget(this);
+        Raylib.UnloadMusicStream(music);
+    }
+}
