@@ -20,7 +20,7 @@ public static class WavFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new WavFormatException($"{path}: cannot be read ({e.Message})");
+            throw new WavFormatException(path, $"cannot be read ({e.Message})");
         }
     }
 
@@ -29,7 +29,7 @@ public static class WavFile
         var length = file.Length;
         Span<byte> head = stackalloc byte[12];
         if (length < 12 || file.ReadAtLeast(head, 12, throwOnEndOfStream: false) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
-            throw new WavFormatException($"{path}: field 'RIFF/WAVE' header missing, not a WAV file");
+            throw new WavFormatException(path, $"field 'RIFF/WAVE' header missing, not a WAV file");
         int sampleRate = 0, channels = 0;
         var fmt = false;
         Span<byte> chunkHead = stackalloc byte[8];
@@ -42,31 +42,31 @@ public static class WavFile
             var id = System.Text.Encoding.ASCII.GetString(chunkHead[..4]);
             var size = BinaryPrimitives.ReadUInt32LittleEndian(chunkHead[4..]);
             var body = at + 8;
-            if (size > length - body) throw new WavFormatException($"{path}: field '{id}' chunk runs past the end of the file");
+            if (size > length - body) throw new WavFormatException(path, $"field '{id}' chunk runs past the end of the file");
             if (id == "fmt ")
             {
-                if (size < 16) throw new WavFormatException($"{path}: field 'fmt ' chunk too short ({size} bytes)");
+                if (size < 16) throw new WavFormatException(path, $"field 'fmt ' chunk too short ({size} bytes)");
                 file.ReadExactly(format);
                 var code = BinaryPrimitives.ReadUInt16LittleEndian(format);
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(format[2..]);
                 sampleRate = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(format[4..]), int.MaxValue);
                 var bits = BinaryPrimitives.ReadUInt16LittleEndian(format[14..]);
-                if (code != 1) throw new WavFormatException($"{path}: field 'fmt '.format is {code}, expected 1 (PCM)");
-                if (bits != 16) throw new WavFormatException($"{path}: field 'fmt '.bits is {bits}, expected 16");
-                if (channels is < 1 or > MaxChannels) throw new WavFormatException($"{path}: field 'fmt '.channels is {channels}, expected 1 or 2");
-                if (sampleRate is < 8000 or > 192000) throw new WavFormatException($"{path}: field 'fmt '.sample_rate is {sampleRate}, expected 8000 to 192000");
+                if (code != 1) throw new WavFormatException(path, $"field 'fmt '.format is {code}, expected 1 (PCM)");
+                if (bits != 16) throw new WavFormatException(path, $"field 'fmt '.bits is {bits}, expected 16");
+                if (channels is < 1 or > MaxChannels) throw new WavFormatException(path, $"field 'fmt '.channels is {channels}, expected 1 or 2");
+                if (sampleRate is < 8000 or > 192000) throw new WavFormatException(path, $"field 'fmt '.sample_rate is {sampleRate}, expected 8000 to 192000");
                 fmt = true;
             }
             else if (id == "data")
             {
-                if (!fmt) throw new WavFormatException($"{path}: field 'data' comes before 'fmt '");
+                if (!fmt) throw new WavFormatException(path, $"field 'data' comes before 'fmt '");
                 var frameBytes = 2 * channels;
                 if (size == 0 || size % frameBytes != 0)
-                    throw new WavFormatException($"{path}: field 'data' holds {size} bytes, not a whole number of {frameBytes}-byte frames above 0");
+                    throw new WavFormatException(path, $"field 'data' holds {size} bytes, not a whole number of {frameBytes}-byte frames above 0");
                 return new AudioClip(name, path, sampleRate, channels, size / frameBytes);
             }
             at = body + size + (size & 1);
         }
-        throw new WavFormatException($"{path}: field '{(fmt ? "data" : "fmt ")}' chunk missing");
+        throw new WavFormatException(path, $"field '{(fmt ? "data" : "fmt ")}' chunk missing");
     }
 }

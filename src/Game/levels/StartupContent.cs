@@ -1,9 +1,11 @@
 using Rubout.Engine.Assets;
+using Rubout.Engine.Audio;
 using Rubout.Engine.Core;
 using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
+using Rubout.Game.Feedback;
 using Rubout.Game.UI;
 using Rubout.Platform.Settings;
 
@@ -12,7 +14,7 @@ namespace Rubout.Game.Levels;
 /// <summary>
 /// What the game reads before the first stage, checked with the readers the game uses: the
 /// shipped settings (as the game takes them), the level anchor, the shaders, the fonts, the
-/// loading screen's logo and every picture the game screen asks for. Shaders are read, not compiled: that needs a
+/// loading screen's logo, every picture the game screen asks for and the sound clips. Shaders are read, not compiled: that needs a
 /// graphics device, and the game clears and draws without them.
 /// </summary>
 public static class StartupContent
@@ -37,6 +39,12 @@ public static class StartupContent
                 var address = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
                 if (address != LoadingSetup.LogoAddress && !asked.Contains(address)) CheckImage(contentRoot, address, problems);
             }
+        foreach (var (field, file) in SoundConfig.Files)
+        {
+            var address = $"{SoundConfig.Folder}/{file}";
+            try { WavFile.ReadClip(Path.Combine(contentRoot, address), field); }
+            catch (WavFormatException e) { problems.Add($"{address}: -: {field}: {e.Problem}"); }
+        }
     }
 
     static void CheckSettings(string contentRoot, List<string> problems)

@@ -34,7 +34,7 @@ public static class MutationTable
             Prepare = f => f.Overrides.AddRange(["publisher.init_seconds=0.2", "publisher.remote.gameplay_zentoPromo=1", "publisher.remote.gameplay_sequence1=x", "publisher.attribution_key=k"]),
         },
         new("red-envelope record", HongbaoRecordRule.Seed, JsonMutations.All, 60, HongbaoRecordRule.Run) { Prepare = HongbaoRecordRule.Prepare, Names = "prefs.json" },
-        new("sound clip", "content/sounds/win.wav", WavMutations.All, 40, Rules.Sound),
+        new("sound clip", "content/sounds/win.wav", WavMutations.All, 40, c => Rules.Content(c, stageOnly: false)),
         new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs) },
     ];
 }

@@ -41,19 +41,6 @@ public static class Rules
         foreach (var p in DataKept(c)) yield return p;
     }
 
-    /// <summary>A sound clip: the game plays on (that clip silent), and says so in one line naming the file.</summary>
-    public static IEnumerable<string> Sound(MutationCase c)
-    {
-        var played = EntryPoints.Play(c.Fixture);
-        foreach (var p in NoCrash(played, "game")) yield return p;
-        if (played.Code != 0) yield return $"game exit code {played.Code}: {played.Printed.FirstOrDefault()}";
-        if (!played.Logged.Any(m => m.Text.StartsWith("stage loaded:"))) yield return "no stage was loaded";
-        var problems = played.Logged.Where(m => m.Severity != LogSeverity.Info).Select(m => m.Text).ToList();
-        foreach (var p in problems.Where(p => !p.Contains(c.NamedFile))) yield return $"a message does not name {c.NamedFile}: {p}";
-        if (problems.Count > 1) yield return $"{problems.Count} lines about one clip: {string.Join(" | ", problems)}";
-        foreach (var p in DataKept(c)) yield return p;
-    }
-
     public static IEnumerable<string> Settings(MutationCase c, string? settingsFile)
     {
         var loaded = EntryPoints.Settings(c.Fixture, settingsFile);
