@@ -44,6 +44,7 @@ public sealed class GameServices
                 InterstitialSeconds = settings.InterstitialSeconds,
             },
             IsPremium = settings.Premium,
+            RatePromptAtStart = settings.RatePromptAtStart,
             InitSeconds = settings.SdkInitSeconds,
             LanguageForRun = settings.Language,
             Localization = TovakLocalization.Load(world.Assets.ContentRoot),

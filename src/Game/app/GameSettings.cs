@@ -43,6 +43,9 @@ public sealed record GameSettings
     /// <summary>The player owns the advert-free state.</summary>
     public bool Premium { get; init; }
 
+    /// <summary>The publisher SDK stand-in shows its rate prompt as soon as it is initialised (for testers).</summary>
+    public bool RatePromptAtStart { get; init; }
+
     /// <summary>Seconds until a placement has an advert (0 always, negative never), by placement.</summary>
     public float RewardedHintReadySeconds { get; init; }
     public float InterstitialAfterLevelReadySeconds { get; init; }
@@ -78,6 +81,7 @@ public sealed record GameSettings
         ZentoPromo = values.GetInt("publisher.remote.gameplay_zentoPromo"),
         Sequence1 = values.GetString("publisher.remote.gameplay_sequence1"),
         Premium = values.GetBool("publisher.premium"),
+        RatePromptAtStart = values.GetBool("publisher.rate_prompt_at_start"),
         RewardedHintReadySeconds = values.GetFloat("ads.ready_seconds.ad_rewarded_hint"),
         InterstitialAfterLevelReadySeconds = values.GetFloat("ads.ready_seconds.ad_interstitial_afterLevel"),
         RewardedSeconds = values.GetFloat("ads.rewarded_seconds"),

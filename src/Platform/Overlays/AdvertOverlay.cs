@@ -50,8 +50,10 @@ public sealed class AdvertOverlay : Component
         var art = Ui.Element(panel.Transform, "Creative", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 240));
         Ui.Image(art, Color.FromHex("#8ecae6")).CornerRadius = 18;
         Ui.Image(Ui.Element(art.Transform, "Sun", new Vector2(0.72f, 0.3f), Vector2.Zero, new Vector2(80, 80)), Color.FromHex("#ffb703")).CornerRadius = 40;
-        Ui.Image(Ui.Element(art.Transform, "Hill", new Vector2(0.35f, 1f), new Vector2(0, -50), new Vector2(300, 120)), Color.FromHex("#52b788")).CornerRadius = 60;
-        Ui.Image(Ui.Element(art.Transform, "Hill2", new Vector2(0.8f, 1f), new Vector2(0, -35), new Vector2(260, 90)), Color.FromHex("#2d6a4f")).CornerRadius = 45;
+        // Nothing clips children here, so every shape stays inside the picture's own box.
+        Ui.Image(Ui.Element(art.Transform, "Hill", new Vector2(0.3f, 1f), new Vector2(0, -62), new Vector2(220, 120)), Color.FromHex("#52b788")).CornerRadius = 60;
+        Ui.Image(Ui.Element(art.Transform, "Hill2", new Vector2(0.72f, 1f), new Vector2(0, -50), new Vector2(200, 96)), Color.FromHex("#2d6a4f")).CornerRadius = 48;
+        Ui.Image(Ui.Element(art.Transform, "Ground", new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(380, 44)), Color.FromHex("#40916c")).CornerRadius = 18;
 
         var overlay = root.AddComponent<AdvertOverlay>();
         overlay.content = content;

@@ -109,6 +109,8 @@ public sealed partial class TovakSdk
             Log.Info($"publisher SDK: rate prompt answered '{answer}'");
             Recorder.Record(Sdk, "rate_prompt_closed", new { answer });
         });
+        // The SDK's dialog is not part of a scene: a scene switch behind it leaves it up.
+        world.DontDestroyOnLoad(ratePrompt.GameObject);
         return true;
     }
 }

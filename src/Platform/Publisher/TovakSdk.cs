@@ -20,6 +20,9 @@ public sealed partial class TovakSdk
     /// <summary>Seconds from <see cref="Initialize"/> to initialised (a setting of the stand-in).</summary>
     public float InitSeconds { get; init; } = InitDuration;
 
+    /// <summary>Shows the rate-the-app dialog once the SDK is initialised, for a tester to look at it (a setting of the stand-in).</summary>
+    public bool RatePromptAtStart { get; init; }
+
     /// <summary>The language given for this run (--lang); replaces the configuration's override at start.</summary>
     public TovakLanguage? LanguageForRun { get; init; }
 
@@ -88,5 +91,6 @@ public sealed partial class TovakSdk
         IsInitialized = true;
         Log.Info("publisher SDK: initialised");
         Initialized?.Invoke();
+        if (RatePromptAtStart) ShowRateAppPrompt();
     }
 }

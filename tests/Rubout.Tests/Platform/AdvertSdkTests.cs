@@ -134,6 +134,26 @@ public sealed class AdvertSdkTests
     }
 
     [Fact]
+    public void Asked_for_at_start_the_rate_prompt_comes_with_initialisation_and_outlives_a_scene_switch()
+    {
+        var world = new World();
+        world.Scenes.Register(new Rubout.Engine.Scenes.SceneDefinition("Next", 1, (_, _) => { }));
+        var sdk = new TovakSdk { InitSeconds = 0.2f, RatePromptAtStart = true };
+        sdk.Initialize(world, new TovakConfig(""));
+        world.RunFrame(0.1f);
+        Assert.Null(sdk.CurrentRatePrompt);
+        world.RunFrame(0.15f);
+        var prompt = sdk.CurrentRatePrompt;
+        Assert.NotNull(prompt);
+
+        world.Scenes.LoadNow("Next");
+        world.RunFrame(1 / 60f);
+        Assert.Same(prompt, sdk.CurrentRatePrompt);
+        Assert.False(prompt!.IsDestroyed);
+        Assert.DoesNotContain(sdk.Recorder.Lines, l => l.Contains("rate_prompt_closed"));
+    }
+
+    [Fact]
     public void Level_reports_consent_and_banner_are_recorded_in_order_with_their_arguments()
     {
         var w = new SdkWorld();
