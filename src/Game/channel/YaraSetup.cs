@@ -44,7 +44,7 @@ public static class YaraSetup
         services.AnalyticsManager.trackGameEnd = yara.TrackGameEnd;
 
         // The push advert slot sits on the start screen's right edge; the native advert above the banner.
-        yara.pushItem = Ui.Element(root.Transform, "PushItem", new Vector2(1f, 0.42f), new Vector2(-16, 0), new Vector2(150, 190), new Vector2(1f, 0.5f));
+        yara.pushItem = Ui.Element(root.Transform, "PushItem", new Vector2(1f, 0.47f), new Vector2(-14, 0), new Vector2(130, 160), new Vector2(1f, 0.5f));
         Ui.Image(yara.pushItem, new Color(1, 1, 1, 0.12f)).CornerRadius = 16;
         yara.load_msg = Ui.Element(root.Transform, "LoadMsg", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(480, 190), new Vector2(0.5f, 1f));
         Ui.Image(yara.load_msg, new Color(1, 1, 1, 0.12f)).CornerRadius = 16;
@@ -64,7 +64,7 @@ public static class YaraSetup
     static GameObject BuildQuitPanel(Transform parent, GameServices services, YaraManager yara)
     {
         var card = YaraWidgets.Modal(parent, "QuitPanel", new Vector2(440, 380), 0.36f, out var panel);
-        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_quit_title", services, 40, Color.White, TextType.Header);
+        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_quit_title", services, 40, YaraWidgets.Ink);
         YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.42f), new Vector2(380, 90), "channel_quit_message", services, 28, YaraWidgets.Ink);
         var cancel = YaraWidgets.Button(card.Transform, "Cancel", new Vector2(0.5f, 0.66f), new Vector2(300, 68), "channel_quit_cancel", services, YaraWidgets.Accept, yara.CloseQuit);
         AutoplayMark(cancel.GameObject);
@@ -75,11 +75,15 @@ public static class YaraSetup
     static void BuildFeedbackPanel(Transform parent, GameServices services, YaraManager yara)
     {
         var card = YaraWidgets.Modal(parent, "VivoFeedback", new Vector2(440, 360), 0.4f, out var panel);
-        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_feedback_title", services, 40, Color.White, TextType.Header);
+        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_feedback_title", services, 40, YaraWidgets.Ink);
         YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.37f), new Vector2(380, 70), "channel_feedback_message", services, 26, YaraWidgets.Ink);
-        yara.vivoEmail = Ui.Label(Ui.Element(card.Transform, "Contact", new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(400, 50)), "", services.TextStyles.TextFont, 28, YaraWidgets.Accept);
+        yara.vivoEmail = Ui.Label(Ui.Element(card.Transform, "Contact", new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(420, 50)), "", services.TextStyles.TextFont, 24, YaraWidgets.Accept);
+        yara.vivoEmail.WordWrap = false;
         var close = YaraWidgets.Button(card.Transform, "Close", new Vector2(0.5f, 0.82f), new Vector2(260, 64), "channel_feedback_close", services, YaraWidgets.Accept, yara.HideVivoFk);
         AutoplayMark(close.GameObject);
+        // Opened over the start screen: the push advert slot waits until it closes.
+        panel.SetActive(false);
+        panel.AddComponent<YaraPushItemLimit>();
         yara.vivoFkObj = panel;
     }
 

@@ -7,7 +7,7 @@ using Rubout.Game.UI;
 
 namespace Rubout.Game.Yara;
 
-/// <summary>Builds the start screen over the game: a title and the start button.</summary>
+/// <summary>Builds the start screen over the game: the title (ten taps open the debug dialog), the start button, the store's buttons.</summary>
 public static class YaraStartSetup
 {
     public const int SortOrder = 200;
@@ -24,7 +24,30 @@ public static class YaraStartSetup
         YaraWidgets.Text(root.Transform, "Tagline", new Vector2(0.5f, 0.36f), new Vector2(460, 50), "channel_start_tagline", services, 28, Color.White, TextType.Header);
         var start = YaraWidgets.Button(root.Transform, "StartButton", new Vector2(0.5f, 0.62f), new Vector2(300, 96), "channel_start", services, Color.FromHex("#7bd389"), () => { });
         AutoplayButton.Mark(start.GameObject, 1);
+        // Ten quick taps on the title open the channel SDK's debug dialog.
+        var secret = Ui.Image(Ui.Element(root.Transform, "DebugTaps", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(420, 100)), new Color(0, 0, 0, 0));
+        secret.GameObject.AddComponent<YaraClickBtn>();
+        BuildStoreButtons(root.Transform, services);
         var ui = (YaraStartUI)root.AddComponent(new YaraStartUI { startBtn = start });
         return ui;
+    }
+
+    // The store's buttons: more games (OPPO) or feedback (vivo) under the start button, the two
+    // agreements just above the banner strip.
+    static void BuildStoreButtons(Transform root, GameServices services)
+    {
+        var pill = new Color(1, 1, 1, 0.22f);
+        var more = YaraWidgets.Button(root, "MoreGames", new Vector2(0.5f, 0.73f), new Vector2(240, 60), "channel_more_games", services, Color.FromHex("#f4a261"), () => { });
+        var contact = Ui.Label(Ui.Element(more.Transform, "Contact", new Vector2(0.5f, 1f), new Vector2(0, 22), new Vector2(420, 30)), "", services.TextStyles.TextFont, 20, Color.White);
+        contact.RaycastTarget = false;
+        more.GameObject.AddComponent(new YaraOppoMoreGameBtn { btnCom = more, oppoTxt = contact });
+        var feedback = YaraWidgets.Button(root, "Feedback", new Vector2(0.5f, 0.73f), new Vector2(240, 60), "channel_feedback", services, Color.FromHex("#f4a261"), () => { });
+        feedback.GameObject.AddComponent(new YaraVivoFeedbackBtn { btnCom = feedback });
+        var privacy = YaraWidgets.Button(root, "PrivacyPolicy", new Vector2(0.28f, 1f), new Vector2(210, 46), "channel_privacy", services, pill, () => { });
+        privacy.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -112);
+        privacy.GameObject.AddComponent(new PrivacyPolicyButton { ppBtn = privacy });
+        var terms = YaraWidgets.Button(root, "UserAgreement", new Vector2(0.72f, 1f), new Vector2(210, 46), "channel_user_agreement", services, pill, () => { });
+        terms.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -112);
+        terms.GameObject.AddComponent(new UserAgreementButton { uaBtn = terms });
     }
 }

@@ -177,6 +177,6 @@ public sealed class OverlayChannelPresenter : IChannelPresenter
         Ui.Image(art, Color.FromHex("#8ecae6")).CornerRadius = 10;
         var sun = Math.Min(size.X, size.Y) * 0.35f;
         Ui.Image(Ui.Element(art.Transform, "Sun", new Vector2(0.72f, 0.32f), Vector2.Zero, new Vector2(sun, sun)), Color.FromHex("#ffb703")).CornerRadius = sun / 2;
-        Ui.Image(Ui.Element(art.Transform, "Hill", new Vector2(0.4f, 1f), Vector2.Zero, new Vector2(size.X * 0.9f, size.Y * 0.45f), new Vector2(0.5f, 1f)), Color.FromHex("#52b788")).CornerRadius = size.Y * 0.2f;
+        Ui.Image(Ui.Element(art.Transform, "Hill", new Vector2(0.45f, 1f), Vector2.Zero, new Vector2(size.X * 0.85f, size.Y * 0.45f), new Vector2(0.5f, 1f)), Color.FromHex("#52b788")).CornerRadius = size.Y * 0.2f;
     }
 }
