@@ -17,6 +17,9 @@ public static class MutationTable
 
     public const string ExtraSettings = "{ \"publisher.remote.gameplay_zentoPromo\": 1, \"publisher.remote.gameplay_sequence1\": \"x\", \"publisher.init_seconds\": 0.1 }";
 
+    /// <summary>The channel SDK stand-in's settings as a tester sets them for a store.</summary>
+    public const string ChannelSettings = "{ \"channel.name\": \"vivo\", \"channel.exit_dialog\": true, \"channel.ads.result\": 1, \"channel.ads.unready\": \"dj_mfzs\", \"channel.ads.ready_seconds\": 0.2, \"channel.ads.levels\": \"level_win:2/3\", \"channel.switch.vlogo\": \"0\", \"channel.param.jg\": \"45\", \"channel.fetch.seconds\": 0.1, \"channel.page.privacy\": \"https://store.example/privacy\" }";
+
     public static readonly InputFormat[] Rows =
     [
         new("stage file", "content/stages/sun/stage.json", JsonMutations.All, 160, c => Rules.Content(c, stageOnly: true)),
@@ -29,6 +32,7 @@ public static class MutationTable
         new("shipped settings", "content/settings.json", JsonMutations.All, 60, Rules.ShippedSettings),
         new("saved settings", "data/settings.json", JsonMutations.All, 120, c => Rules.Settings(c, null)),
         new("--settings file", "extra-settings.json", JsonMutations.All, 120, c => Rules.Settings(c, c.SeedPath)) { Prepare = f => f.Write(f.Path("extra-settings.json"), ExtraSettings) },
+        new("channel settings", "channel-settings.json", JsonMutations.All, 80, c => Rules.Settings(c, c.SeedPath)) { Prepare = f => f.Write(f.Path("channel-settings.json"), ChannelSettings) },
         new("--set", MutationCase.ArgumentsSeed, ArgumentMutations.All, 120, c => Rules.Settings(c, null))
         {
             Prepare = f => f.Overrides.AddRange(["publisher.init_seconds=0.2", "publisher.remote.gameplay_zentoPromo=1", "publisher.remote.gameplay_sequence1=x", "publisher.attribution_key=k"]),
