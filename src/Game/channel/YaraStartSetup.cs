@@ -10,7 +10,8 @@ namespace Rubout.Game.Yara;
 /// <summary>Builds the start screen over the game: the title (ten taps open the debug dialog), the start button, the store's buttons.</summary>
 public static class YaraStartSetup
 {
-    public const int SortOrder = 200;
+    // Over the HUD, the cover and its pop-ups; below the eraser pointer and the red-envelope windows.
+    public const int SortOrder = 350;
 
     public static YaraStartUI Build(World world, GameServices services, Transform? parent = null)
     {
