@@ -43,6 +43,7 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     public Action<string>? sendDesignEvent;
 
     int mainThread;
+    EngineLogForwarder? logForwarder;
 
     static bool IsPingCe => YaraChannel.Instance?.isPingCe ?? false;
 
@@ -58,12 +59,12 @@ public sealed partial class YaraManager : Singleton<YaraManager>
         Log.Info("GA>>>初始化");
         initAnalytics?.Invoke();
         mainThread = Environment.CurrentManagedThreadId;
-        Log.MessageReceived += TrackLogMsg;
+        logForwarder = new EngineLogForwarder(this);
     }
 
     protected override void OnDestroyed()
     {
-        Log.MessageReceived -= TrackLogMsg;
+        logForwarder?.Detach();
         StopAllRoutines();
     }
 

@@ -179,4 +179,44 @@ public class YaraManagerTests
         Assert.Contains($"GetGameParamInfo,result: {(succeeds ? "True" : "False")},jg:{(succeeds ? jg : "")}", log.Texts());
         Assert.Equal(jg == "soon" && succeeds, log.Texts(LogSeverity.Error).Contains("后台数据配置有问题，解析出现错误!"));
     }
+
+    [Fact]
+    public void Only_the_first_start_screen_of_a_run_reports_the_home_view_and_enables_the_back_key()
+    {
+        var y = new YaraWorld();
+        Assert.False(y.Manager.reportInMain);
+
+        y.StartScreen().GameObject.SetActive(false);
+        y.StartScreen();
+
+        Assert.Equal(["app_loading_show", "app_home_show"], y.EventNames);
+        Assert.True(y.Manager.reportInMain);
+    }
+
+    [Fact]
+    public void A_dropped_world_is_not_kept_alive_by_the_engine_log_forwarding()
+    {
+        var world = DroppedWorld();
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(world.TryGetTarget(out _));
+        // The next message finds the manager gone and takes the forwarder off the notification.
+        Log.Info("after the world");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference<Rubout.Engine.Core.World> DroppedWorld()
+    {
+        var world = new Rubout.Engine.Core.World();
+        Rubout.Game.App.SingletonScope.Current = world;
+        var services = new Rubout.Game.App.GameServices(world, new Rubout.Game.Levels.LevelSequence(), new Rubout.Game.App.GameSettings());
+        YaraSetup.Build(world, services);
+        for (var i = 0; i < 3; i++) world.RunFrame(1f / 60f);
+        Rubout.Game.App.SingletonScope.Current = null;
+        return new WeakReference<Rubout.Engine.Core.World>(world);
+    }
 }

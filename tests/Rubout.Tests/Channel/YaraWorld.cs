@@ -16,13 +16,14 @@ namespace Rubout.Tests.Channel;
 /// </summary>
 sealed class YaraWorld
 {
-    public YaraWorld(string[]? overrides = null, bool review = false, bool hongbao = false, PreferenceStore? preferences = null)
+    /// <param name="overlays">Keep the game's own presenter (adverts as overlays) instead of the recording one.</param>
+    public YaraWorld(string[]? overrides = null, bool review = false, bool hongbao = false, PreferenceStore? preferences = null, bool overlays = false)
     {
         World = new World(Input, preferences: preferences);
         SingletonScope.Current = World;
         var channel = ChannelSettings.From(ChannelFixture.ShippedWith(overrides ?? []));
         Services = new GameServices(World, new GameSettings { Channel = channel, ChannelReview = review });
-        Services.ChannelSdk.Presenter = Presenter;
+        if (!overlays) Services.ChannelSdk.Presenter = Presenter;
         Services.ChannelSdk.Statistics = Statistics;
         Services.ChannelSdk.Start(World);
         new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
