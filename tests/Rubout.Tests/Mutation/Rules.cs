@@ -28,6 +28,14 @@ public static class Rules
         if (stageOnly) StartAt(c, stage!);
         var played = EntryPoints.Play(c.Fixture);
         foreach (var p in NoCrash(played, "game")) yield return p;
+        // A broken settings file of the folder follows the settings rules: the start stops with exit code 2 and a line naming it.
+        if (played.Code == 2 && c.NamedFile == "settings.json")
+        {
+            if (!(played.Printed.FirstOrDefault() ?? "").Contains(c.NamedFile)) yield return $"the settings line does not name {c.NamedFile}: {played.Printed.FirstOrDefault()}";
+            if (validated.Code != 1) yield return "the game refuses the settings file, the validator did not";
+            foreach (var p in DataKept(c)) yield return p;
+            yield break;
+        }
         if (played.Code != 0) yield return $"game exit code {played.Code}: {played.Printed.FirstOrDefault()}";
         var problems = played.Logged.Where(m => m.Severity != LogSeverity.Info).Select(m => m.Text).ToList();
         if (validated.Code == 0)
