@@ -102,7 +102,9 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
     {
         var path = Next("idle");
         var data = Path.Combine(work, "data" + runs);
-        var process = Spawn("dotnet", GameArgs(path, ["--stage", Path.Combine(stage, "stage.json"), "--frames", IdleFrames.ToString(CultureInfo.InvariantCulture)], uncapped, false));
+        // Uncapped, the start-up's frames fly by: give the run enough of them to reach the stage and rest there.
+        var frames = uncapped ? IdleFrames * 8 : IdleFrames;
+        var process = Spawn("dotnet", GameArgs(path, ["--stage", Path.Combine(stage, "stage.json"), "--frames", frames.ToString(CultureInfo.InvariantCulture)], uncapped, false));
         var started = DateTime.UtcNow;
         var log = Path.Combine(data, "logs", "game.log");
         // The start screen comes up with the first stage.
