@@ -25,7 +25,8 @@ public static class Program
         new EggsStage(), new GiftsStage(), new SandStage(), new PaintingStage(), new FogStage(), new MouseStage(), new RoadStage(), new DollsStage(),
         new ShopStage(), new IceStage(), new ParkStage(), new SnowCarStage(), new NightStage(), new RobotStage(), new CakeSignStage(), new PondStage(),
         new LadybugStage(), new GiraffeStage(), new BasketsStage(), new MirrorStage(), new GardenStage(), new SuitcaseStage(), new TreasureStage(), new BeeStage(),
-        new DuckSignStage(), new MudStage(), new TentStage(), new FishingStage(),
+        new DuckSignStage(), new MudStage(), new TentStage(), new FishingStage(), new CandlesStage(), new SpaceStage(), new CaveStage(), new SnowmanStage(),
+        new FrogLeafStage(), new CuckooStage(), new NewspaperStage(), new BurrowStage(), new GhostStage(), new DinoStage(), new AppleStage(), new OvenStage(),
     ];
 
     public static int Main(string[] args)

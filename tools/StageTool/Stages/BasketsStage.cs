@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class BasketsStage : StageDef
 {
     public override string Id => "baskets";
-    public override (string En, string Zh) Caption => ("Which basket hides the kitten?", "小猫藏在哪个篮子里？");
+    public override (string En, string Zh) Caption => ("Where is the kitten?", "小猫在哪个篮子里？");
     public override (string En, string Zh) Description => ("The tail gave her away: she was napping on the warm towels.", "尾巴出卖了她：她正睡在暖暖的毛巾上。");
 
     static readonly float[] Xs = [100, 270, 440];

@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class BeeStage : StageDef
 {
     public override string Id => "bee";
-    public override (string En, string Zh) Caption => ("Clean the window, mind the bee", "擦干净窗户，小心蜜蜂");
+    public override (string En, string Zh) Caption => ("Wipe around the bee", "擦窗户，别碰蜜蜂");
     public override (string En, string Zh) Description => ("Sparkling glass, and a garden full of flowers behind it.", "玻璃亮晶晶，外面是开满鲜花的花园。");
 
     public override void Build(StageBuilder b)

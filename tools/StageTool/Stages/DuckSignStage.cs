@@ -13,7 +13,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class DuckSignStage : StageDef
 {
     public override string Id => "ducksign";
-    public override (string En, string Zh) Caption => ("The ducks are hungry. Change the sign!", "鸭子饿了，改一改牌子！");
+    public override (string En, string Zh) Caption => ("Let the ducks have lunch", "让鸭子吃上午饭");
     public override (string En, string Zh) Description => ("One word less, and lunch is served.", "少了一个字，午饭就来了。");
 
     public override void Build(StageBuilder b)

@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class GardenStage : StageDef
 {
     public override string Id => "garden";
-    public override (string En, string Zh) Caption => ("Mother hen has lost three chicks", "鸡妈妈丢了三只小鸡");
+    public override (string En, string Zh) Caption => ("Find the three chicks", "找到三只小鸡");
     public override (string En, string Zh) Description => ("All three found among the cabbages. Peep peep!", "三只小鸡都在白菜地里找到了，叽叽叽！");
 
     static readonly (float X, float Y)[] Spots = [(110, 640), (270, 760), (430, 640)];

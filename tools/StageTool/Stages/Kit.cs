@@ -45,9 +45,9 @@ public static class Kit
     }
 
     /// <summary>An onlooker's thought bubble: a question before (returned, to hide on the win), a heart in <paramref name="after"/>.</summary>
-    public static Node Wonder(StageBuilder b, float x, float y, Node after)
+    public static Node Wonder(StageBuilder b, float x, float y, Node after, Node? parent = null)
     {
-        var question = b.Sprite(b.Root, "Wonder", Box.Around(x, y, 80, 90), 15, c => Bubble(c, x, y, "?", P.Navy));
+        var question = b.Sprite(parent ?? b.Root, "Wonder", Box.Around(x, y, 80, 90), 15, c => Bubble(c, x, y, "?", P.Navy));
         Parts.Animate(question, "yPos", 0.05f, 1.8f);
         b.Sprite(after, "Delight", Box.Around(x, y, 80, 90), 15, c => Bubble(c, x, y, "♥", P.Coral));
         return question;

@@ -43,6 +43,14 @@ public static class Parts
         ["postWrapMode"] = "Loop",
     };
 
+    /// <summary>A looping curve through the given (time, value) keys.</summary>
+    public static Dictionary<string, object?> Curve(params (float Time, float Value)[] keys) => new()
+    {
+        ["keys"] = keys.Select(k => new[] { k.Time, k.Value }).ToArray(),
+        ["preWrapMode"] = "Loop",
+        ["postWrapMode"] = "Loop",
+    };
+
     /// <summary>A SmallAnimation in one of its modes (yPos, xPos, zRot, scale, colorAnim) over a looping wave.</summary>
     public static ComponentDef Animate(Node node, string mode, float peak, float period, float from = 0, float delay = 0, Node? colorTarget = null)
     {

@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class SuitcaseStage : StageDef
 {
     public override string Id => "suitcase";
-    public override (string En, string Zh) Caption => ("Why is the suitcase wiggling?", "行李箱为什么在晃动？");
+    public override (string En, string Zh) Caption => ("What is in the suitcase?", "行李箱里有什么？");
     public override (string En, string Zh) Description => ("A puppy packed himself: he wants to come on holiday too!", "小狗把自己也装进去了：他也想去度假！");
 
     public override void Build(StageBuilder b)
@@ -40,7 +40,7 @@ public sealed class SuitcaseStage : StageDef
             Puppy(c, 270, 640, 0.95f);
         });
         var targets = b.Group(b.Root, "Targets");
-        var lid = Kit.Cover(b, targets, "Lid", null, c =>
+        Kit.Cover(b, targets, "Lid", null, c =>
         {
             Shadow(c, 270, 722, 150, 8);
             Rect(c, 130, 560, 280, 160, 16, P.Purple);
@@ -51,15 +51,23 @@ public sealed class SuitcaseStage : StageDef
             Rect(c, 330, 580, 50, 34, 6, P.Cream);
             Text(c, "✈", 355, 597, 20, P.Navy);
         }, (270, 630, 110));
-        // It wiggles: a small back-and-forth turn.
-        Parts.Animate(lid, "zRot", 3f, 0.7f, from: -3f);
+        // It wiggles: shake marks beside it jiggle (the suitcase itself stays put, as every target does).
+        var before = b.Group(b.Root, "Before");
+        var shake = b.Fitted(before, "Shake", 12, c =>
+        {
+            StrokePath(c, "M 0 0 Q -8 16 0 32", P.Navy, 4, 114, 580);
+            StrokePath(c, "M 0 0 Q -8 16 0 32", P.Navy, 4, 100, 600);
+            StrokePath(c, "M 0 0 Q 8 16 0 32", P.Navy, 4, 426, 580);
+            StrokePath(c, "M 0 0 Q 8 16 0 32", P.Navy, 4, 440, 600);
+        });
+        Parts.Animate(shake, "xPos", 0.04f, 0.3f, from: -0.04f);
         var after = Kit.AfterWin(b);
         b.Fitted(after, "OpenLid", 6, c =>
         {
             Path(c, "M 130 560 L 410 560 L 380 470 L 160 470 Z", P.Purple);
             Path(c, "M 146 554 L 394 554 L 370 482 L 170 482 Z", "#9a82c8");
         });
-        var question = Kit.Wonder(b, 110, 470, after);
-        Parts.Stage(b, [targets.Children[0]], question, enableOnFinish: after, levelText: "suitcase");
+        Kit.Wonder(b, 110, 470, after, before);
+        Parts.Stage(b, [targets.Children[0]], before, enableOnFinish: after, levelText: "suitcase");
     }
 }
