@@ -18,15 +18,19 @@ public static class Program
 {
     public const int SequenceLength = 60;
 
-    // In play order: the first eight teach the stroke, the later ones ask for the hint now and then.
+    // In play order; one stage a position, so the sequence holds each stage once.
     static readonly StageDef[] stages =
     [
-        new SunStage(), new BunnyStage(), new CurtainStage(), new HatStage(), new WindowStage(), new LeavesStage(), new SocksStage(), new PlaneStage(),
-        new EggsStage(), new GiftsStage(), new SandStage(), new PaintingStage(), new FogStage(), new MouseStage(), new RoadStage(), new DollsStage(),
-        new ShopStage(), new IceStage(), new ParkStage(), new SnowCarStage(), new NightStage(), new RobotStage(), new CakeSignStage(), new PondStage(),
-        new LadybugStage(), new GiraffeStage(), new BasketsStage(), new MirrorStage(), new GardenStage(), new SuitcaseStage(), new TreasureStage(), new BeeStage(),
-        new DuckSignStage(), new MudStage(), new TentStage(), new FishingStage(), new CandlesStage(), new SpaceStage(), new CaveStage(), new SnowmanStage(),
-        new FrogLeafStage(), new CuckooStage(), new NewspaperStage(), new BurrowStage(), new GhostStage(), new DinoStage(), new AppleStage(), new OvenStage(),
+        // 1-8 teach the stroke: one cover each, the answer hinted in the picture.
+        new SunStage(), new CurtainStage(), new HatStage(), new WindowStage(), new LeavesStage(), new BunnyStage(), new TentStage(), new FrogLeafStage(),
+        // From level 9 on: decoys, several steps, partial wipes; the hint button earns its place.
+        new SocksStage(), new EggsStage(), new GiftsStage(), new PlaneStage(), new SandStage(), new PaintingStage(), new MouseStage(), new FogStage(),
+        new RoadStage(), new CandlesStage(), new CaveStage(), new SpaceStage(), new IceStage(), new ParkStage(), new MirrorStage(), new ShopStage(),
+        new GiraffeStage(), new LadybugStage(), new BasketsStage(), new GardenStage(), new FireplaceStage(), new SuitcaseStage(), new NightStage(), new MailboxStage(),
+        new OvenStage(), new CuckooStage(), new MapStage(), new NestStage(), new GoatStage(), new GlobeStage(), new TunnelStage(), new AppleStage(), new FishingStage(),
+        // Positions 41-49: replayed in place of the first nine on every later lap, so the best are here.
+        new DollsStage(), new SnowCarStage(), new RobotStage(), new CakeSignStage(), new TreasureStage(), new BeeStage(), new GhostStage(), new SnowmanStage(), new NewspaperStage(),
+        new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
     ];
 
     public static int Main(string[] args)

@@ -25,7 +25,8 @@ public class ValidatorTests : IDisposable
         var report = ContentValidator.Validate(StageJson.ShippedContent);
 
         Assert.Empty(report.Problems);
-        Assert.True(report.Stages >= 12);
+        // Each position plays a stage of its own: later laps replay positions 41-49, not repeats of the first pass.
+        Assert.Equal(report.Levels, report.Stages);
         Assert.True(report.Levels >= ContentValidator.MinimumSequenceLength);
         Assert.True(report.Languages >= 2);
         var text = string.Join("\n", Directory.GetFiles(Path.Combine(StageJson.ShippedContent, "stages"), "stage.json", SearchOption.AllDirectories).Select(File.ReadAllText));
