@@ -28,7 +28,7 @@ public sealed class StageTip : Component
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         group.Alpha = 0;
-        var panel = Ui.Image(Ui.Element(canvas.Transform, "Panel", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(460, 96)), Color.FromHex("#2b2238e6"));
+        var panel = Ui.Image(Ui.Element(canvas.Transform, "Panel", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(460, 96)), Color.FromHex("#4a3b5cf2"));
         panel.CornerRadius = 24;
         panel.RaycastTarget = false;
         var label = Ui.Label(Ui.Element(panel.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 80)), "", font, 24, Color.White);
