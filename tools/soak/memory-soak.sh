@@ -19,6 +19,6 @@ while kill -0 "$pid" 2>/dev/null; do
   sleep 10
 done
 wait "$pid"; code=$?
-tail -1 "$data/out.txt"
+grep "autoplay:" "$data/out.txt"
 grep -c '\[warn\]\|\[error\]\|\[exception\]' "$data/logs/game.log" | sed 's/^/warnings+errors in the log: /'
 exit $code
