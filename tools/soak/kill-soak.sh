@@ -1,6 +1,6 @@
 #!/bin/bash
 # Kills the game during headless autoplay N times (default 300) at random moments, then checks
-# that prefs.json is always readable and that progress (level + lap * 50) never went back.
+# that prefs.json is always readable and that progress (lap first, then level) never went back.
 # Usage: tools/soak/kill-soak.sh [N] [build output folder]
 set -u
 n=${1:-300}
@@ -20,7 +20,7 @@ for i in $(seq 1 "$n"); do
 import json, sys
 try:
     d = json.load(open(sys.argv[1], encoding="utf-8-sig"))
-    print(d.get("Level", 0) + d.get("Lap", 0) * 50)
+    print(d.get("Lap", 0) * 1000000 + d.get("Level", 0))
 except Exception:
     print(-1)' "$data/prefs.json")
   if [ "$now" -lt 0 ]; then unreadable=$((unreadable + 1)); continue; fi
