@@ -27,10 +27,7 @@ public static class YaraSetup
         data.AddComponent<YaraDataManager>();
         world.DontDestroyOnLoad(data);
 
-        var root = new GameObject(world, "YaraManager", parent);
-        root.SetActive(false);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = YaraWidgets.CanvasRoot(world, "YaraManager", SortOrder, parent);
         var manager = root.AddComponent(new YaraManager
         {
             sdk = services.ChannelSdk,

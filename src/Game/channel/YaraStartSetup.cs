@@ -15,10 +15,7 @@ public static class YaraStartSetup
 
     public static YaraStartUI Build(World world, GameServices services, Transform? parent = null)
     {
-        var root = new GameObject(world, "StartUI", parent);
-        root.SetActive(false);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = YaraWidgets.CanvasRoot(world, "StartUI", SortOrder, parent);
         Ui.Image(Ui.Stretched(root.Transform, "Backdrop"), new Color(0.12f, 0.1f, 0.2f, 0.55f));
         var title = Ui.Label(Ui.Element(root.Transform, "Title", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(480, 100)), "Rubout", services.TextStyles.TitleFont, 84, Color.White);
         title.FontMaterial = new FontMaterial("Start Title") { OutlineColor = Color.FromHex("#5aa9e6"), OutlineWidth = 3, ShadowColor = new Color(0, 0, 0, 0.4f), ShadowOffset = new Vector2(0, 5) };
