@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class AquariumStage : StageDef
 {
     public override string Id => "aquarium";
-    public override (string En, string Zh) Caption => ("Three fish? I see only two", "三条鱼？我只看到两条");
+    public override (string En, string Zh) Caption => ("Three fish? I see two", "三条鱼？我只看到两条");
     public override (string En, string Zh) Description => ("The third was playing in the castle.", "第三条鱼在城堡里玩呢。");
 
     public override void Build(StageBuilder b)

@@ -13,7 +13,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class CakeSignStage : StageDef
 {
     public override string Id => "cakesign";
-    public override (string En, string Zh) Caption => ("Make the sign tell the truth", "让小黑板说实话");
+    public override (string En, string Zh) Caption => ("Make the sign true", "让小黑板说实话");
     public override (string En, string Zh) Description => ("Cake today after all! Rub out one word and the board is right.", "今天有蛋糕！擦掉两个字，黑板就说对了。");
 
     public override void Build(StageBuilder b)

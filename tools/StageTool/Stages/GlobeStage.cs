@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class GlobeStage : StageDef
 {
     public override string Id => "globe";
-    public override (string En, string Zh) Caption => ("What is in the snow globe?", "水晶球里有什么？");
+    public override (string En, string Zh) Caption => ("What is in the globe?", "水晶球里有什么？");
     public override (string En, string Zh) Description => ("A tiny penguin skating round a tiny tree.", "一只小企鹅绕着一棵小树滑冰。");
 
     public override void Build(StageBuilder b)

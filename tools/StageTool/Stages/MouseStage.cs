@@ -9,7 +9,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class MouseStage : StageDef
 {
     public override string Id => "mouse";
-    public override (string En, string Zh) Caption => ("Who is nibbling the cheese?", "是谁在偷吃奶酪？");
+    public override (string En, string Zh) Caption => ("Who nibbles the cheese?", "是谁在偷吃奶酪？");
     public override (string En, string Zh) Description => ("Someone small hides under the teacup.", "茶杯下面躲着一个小家伙。");
 
     public override void Build(StageBuilder b)

@@ -13,7 +13,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class NewspaperStage : StageDef
 {
     public override string Id => "newspaper";
-    public override (string En, string Zh) Caption => ("Who is behind the newspaper?", "报纸后面是谁？");
+    public override (string En, string Zh) Caption => ("Who is behind the paper?", "报纸后面是谁？");
     public override (string En, string Zh) Description => ("Grandpa, of course, with his tea going cold.", "当然是爷爷啦，他的茶都快凉了。");
 
     public override void Build(StageBuilder b)

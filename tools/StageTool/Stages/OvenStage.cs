@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class OvenStage : StageDef
 {
     public override string Id => "oven";
-    public override (string En, string Zh) Caption => ("What is baking in the oven?", "烤箱里在烤什么？");
+    public override (string En, string Zh) Caption => ("What is in the oven?", "烤箱里在烤什么？");
     public override (string En, string Zh) Description => ("Gingerbread friends, golden and smiling.", "姜饼小人，金黄金黄，笑眯眯的。");
 
     public override void Build(StageBuilder b)

@@ -12,7 +12,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class ShopStage : StageDef
 {
     public override string Id => "shop";
-    public override (string En, string Zh) Caption => ("Is the bakery really closed?", "面包店真的关门了吗？");
+    public override (string En, string Zh) Caption => ("Is the bakery closed?", "面包店真的关门了吗？");
     public override (string En, string Zh) Description => ("Peel off the sign on the door, not the poster on the window.", "撕掉门上的牌子，别碰橱窗上的海报。");
 
     // The shop front stands low enough that the check mark above the middle falls on the sky.

@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class SnowmanStage : StageDef
 {
     public override string Id => "snowman";
-    public override (string En, string Zh) Caption => ("Where is the snowman's nose?", "雪人的鼻子去哪儿了？");
+    public override (string En, string Zh) Caption => ("Find the snowman's nose", "雪人的鼻子去哪儿了？");
     public override (string En, string Zh) Description => ("Back where it belongs: a fine carrot nose.", "胡萝卜鼻子回到了原位，真神气。");
 
     public override void Build(StageBuilder b)

@@ -14,7 +14,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class TreasureStage : StageDef
 {
     public override string Id => "treasure";
-    public override (string En, string Zh) Caption => ("Dig up the pirate treasure", "挖出海盗的宝藏");
+    public override (string En, string Zh) Caption => ("Dig up the treasure", "挖出海盗的宝藏");
     public override (string En, string Zh) Description => ("First the sand, then the lid: gold for everyone!", "先扫开沙子，再打开箱盖：金币人人有份！");
 
     const float X = 300, Y = 760;
