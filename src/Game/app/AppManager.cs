@@ -3,6 +3,7 @@ using Rubout.Engine.Logging;
 using Rubout.Game.Feedback;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
+using Rubout.Game.UI.Elements;
 
 namespace Rubout.Game.App;
 
@@ -23,6 +24,7 @@ public sealed class AppManager
     public required SoundManager soundManager;
     public required VibrationManager vibrationManager;
     public required ConnectionManager connectionManager;
+    public required RateUsManager rateUsManager;
     public required TovakController tovakController;
     public required AnalyticsManager analyticsManager;
     public ErasingModule? _erasingModule;
@@ -37,7 +39,7 @@ public sealed class AppManager
         Step("SoundManager.Init", soundManager.Init);
         Step("VibrationManager.Init", vibrationManager.Init);
         Step("ConnectionManager.Init", connectionManager.Init);
-        // Not built yet, in its place: RateUsManager.
+        Step("RateUsManager.Init", rateUsManager.Init);
         Step("TovakController.Init", tovakController.Init);
         Step("AnalyticsManager.Init", analyticsManager.Init);
         Step("UI input dispatcher", () => world.Instantiate(eventSystem));

@@ -6,6 +6,7 @@ using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
 using Rubout.Game.UI;
+using Rubout.Game.UI.Elements;
 using Rubout.Game.Yara;
 
 namespace Rubout.Game.App;
@@ -48,6 +49,7 @@ public static class GameBoot
         var module = erasing.AddComponent<ErasingModule>();
         module.erasingLogic = ErasingSetup.Build(world, services, erasing);
         module.erasingUi = ErasingUiSetup.Build(world, services, erasing.Transform);
+        services.RateUsManager.rateUsTemplate = RateUsPopupSetup.BuildTemplate(world, services);
         HongbaoSetup.Build(world, services, erasing.Transform);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;

@@ -3,6 +3,7 @@ using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
 using Rubout.Game.UI;
+using Rubout.Game.UI.Elements;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Pages;
 using Rubout.Game.Feedback;
@@ -73,11 +74,12 @@ public sealed class GameServices
         VibrationManager = new VibrationManager { eventManager = EventManager, dataManager = DataManager, haptics = Haptics };
         ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = echo ?? new SystemEcho(), Ping_Address = settings.PingAddress };
         TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world };
+        RateUsManager = new RateUsManager { m_events = EventManager, m_data = DataManager, m_tovakController = TovakController, world = world };
         AnalyticsManager = new AnalyticsManager { m_eventManager = EventManager, m_dataManager = DataManager, sdk = Sdk, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();
         AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager,
-            soundManager = SoundManager, vibrationManager = VibrationManager, connectionManager = ConnectionManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
+            soundManager = SoundManager, vibrationManager = VibrationManager, connectionManager = ConnectionManager, rateUsManager = RateUsManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
@@ -105,5 +107,6 @@ public sealed class GameServices
     public VibrationManager VibrationManager { get; }
     public ConnectionManager ConnectionManager { get; }
     public TovakController TovakController { get; }
+    public RateUsManager RateUsManager { get; }
     public AnalyticsManager AnalyticsManager { get; }
 }

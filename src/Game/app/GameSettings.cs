@@ -62,6 +62,9 @@ public sealed record GameSettings
     public float UiVolume { get; init; } = 1;
     public float MusicVolume { get; init; } = 1;
 
+    /// <summary>The game's package identifier ("com.example.game"): the store page of the rate-us pop-up.</summary>
+    public string ApplicationId { get; init; } = "";
+
     /// <summary>Folder of analytics.jsonl; null keeps the records in memory (tests, an unwritable data folder).</summary>
     public string? RecordsDirectory { get; init; }
 
@@ -90,6 +93,7 @@ public sealed record GameSettings
         SoundsVolume = Volume(values, "sound.sounds_volume"),
         UiVolume = Volume(values, "sound.ui_volume"),
         MusicVolume = Volume(values, "sound.music_volume"),
+        ApplicationId = PackageId(values),
         Language = language,
         Values = values,
     };
@@ -109,6 +113,17 @@ public sealed record GameSettings
         var volume = values.GetFloat(key);
         if (volume is >= 0 and <= 1) return volume;
         throw new SettingsException(values.SourceOf(key), key, $"{volume} is not a volume from 0 to 1");
+    }
+
+    const string ApplicationIdSetting = "app.application_id";
+
+    // Dot-separated names of letters, digits and underscores, each starting with a letter, as Android package names are.
+    static string PackageId(SettingsValues values)
+    {
+        var text = values.GetString(ApplicationIdSetting);
+        if (!System.Text.RegularExpressions.Regex.IsMatch(text, @"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$"))
+            throw new SettingsException(values.SourceOf(ApplicationIdSetting), ApplicationIdSetting, $"'{text}' is not a package identifier such as com.example.game");
+        return text;
     }
 
     // The generated form would print the secrets; this one says only whether they are set.

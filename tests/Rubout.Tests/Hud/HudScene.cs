@@ -32,7 +32,7 @@ sealed class HudScene
         World = new World(Input) { ScreenWidth = 540, ScreenHeight = 960 };
         SingletonScope.Current = World;
         var channelSettings = ChannelSettings.From(ChannelFixture.ShippedWith(channel));
-        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0, Channel = channelSettings, ChannelTestBuild = testBuild });
+        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0, Channel = channelSettings, ChannelTestBuild = testBuild, ApplicationId = "com.rubout.test" });
         Services.Sdk.Initialize(World, new TovakConfig(""));
         Services.ChannelSdk.Presenter = Presenter;
         Services.ChannelSdk.Start(World);

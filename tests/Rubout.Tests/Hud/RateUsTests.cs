@@ -1,0 +1,137 @@
+using Rubout.Engine.Core;
+using Rubout.Game.UI.Elements;
+using Rubout.Platform.Pages;
+
+namespace Rubout.Tests.Hud;
+
+/// <summary>The rate-us step over the real services: the pop-up made on the way to level 3, the SDK's prompt when level 3 is won, the star bar.</summary>
+public class RateUsTests
+{
+    static HudScene Scene()
+    {
+        var hud = new HudScene();
+        hud.Services.RateUsManager.rateUsTemplate = RateUsPopupSetup.BuildTemplate(hud.World, hud.Services);
+        hud.Services.RateUsManager.Init();
+        hud.Services.TovakController.Init();
+        return hud;
+    }
+
+    static int Popups(HudScene hud) => hud.World.FindAll<RateUsPopup>(includeInactive: true).Count(p => !p.IsDestroyed);
+
+    static int Prompts(HudScene hud) => hud.Services.Recorder.Lines.Count(l => l.Contains("\"rate_prompt_requested\"", StringComparison.Ordinal));
+
+    /// <summary>Level 2 won (the sequence moves to 3), next pressed, level 3 won, then on: one pop-up, one prompt, nothing more.</summary>
+    [Fact]
+    public void A_new_player_gets_one_popup_on_the_way_to_level_three_and_one_prompt_when_it_is_won()
+    {
+        var hud = Scene();
+        var e = hud.Events.erasingEvents;
+        hud.Data.LevelIndex = 1;
+        e.FinishStage();
+        Assert.Equal(0, Popups(hud));
+        hud.Data.LevelIndex = 2;    // level 2 won
+        e.FinishStage();
+        hud.Frames(2);
+        Assert.Equal(1, Popups(hud));
+        Assert.Equal(0, Prompts(hud));
+
+        hud.Data.LevelIndex = 3;    // level 3 won
+        e.OnLevelWon?.Invoke();
+        Assert.Equal(1, Prompts(hud));
+        e.FinishStage();
+        hud.Data.LevelIndex = 4;
+        e.OnLevelWon?.Invoke();
+        e.FinishStage();
+
+        Assert.Equal(1, Prompts(hud));
+        Assert.Equal(1, Popups(hud));
+    }
+
+    [Fact]
+    public void A_run_that_begins_past_level_three_never_makes_the_popup_nor_prompts()
+    {
+        var hud = Scene();
+        hud.Data.LevelIndex = 3;
+        hud.Events.erasingEvents.FinishStage();
+        hud.Data.LevelIndex = 2;
+        hud.Events.erasingEvents.FinishStage();
+        hud.Events.erasingEvents.OnLevelWon?.Invoke();
+
+        Assert.Equal(0, Popups(hud));
+        Assert.Equal(0, Prompts(hud));
+    }
+
+    static RateUsPopup ShownPopup(HudScene hud)
+    {
+        var popup = hud.World.Instantiate(hud.Services.RateUsManager.rateUsTemplate!).GetComponent<RateUsPopup>()!;
+        hud.Frames(1);
+        hud.Events.ShowRateUs?.Invoke();
+        return popup;
+    }
+
+    [Fact]
+    public void The_popup_fades_in_a_second_after_it_is_asked_for_and_its_close_button_three_seconds_later()
+    {
+        var hud = Scene();
+        var popup = ShownPopup(hud);
+        Assert.Equal("Enjoying the game?", popup.headerText.Text);
+
+        hud.Seconds(0.95f);
+        Assert.Equal(0f, popup._canvasGroup.Alpha);
+        hud.Seconds(0.5f);
+        Assert.True(popup._canvasGroup.Alpha > 0f);
+        Assert.False(hud.Clickable(popup.m_closeButton));
+        hud.Seconds(2.4f);
+        Assert.False(hud.Clickable(popup.m_closeButton));
+        hud.Seconds(1f);
+        Assert.True(hud.Clickable(popup.m_closeButton));
+
+        hud.Tap(popup.m_closeButton);
+        hud.Frames(15);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(new[] { 4 }, 4, true)]
+    [InlineData(new[] { 5, 2 }, 2, false)]
+    [InlineData(new[] { 3 }, 3, false)]
+    public void Stars_fill_up_to_the_chosen_one_and_only_above_three_does_rate_open_the_store_page(int[] taps, int rating, bool opens)
+    {
+        var hud = Scene();
+        var popup = ShownPopup(hud);
+        hud.Seconds(1.5f);
+        Assert.False(popup.m_rateButton.Image!.RaycastTarget);
+
+        foreach (var star in taps) hud.Tap(popup.m_stars.m_stars[star - 1]);
+        Assert.Equal(rating, popup.m_stars.Rating);
+        Assert.Equal(Enumerable.Range(1, 5).Select(i => i <= rating), popup.m_stars.m_stars.Select(s => s.Active));
+        Assert.True(popup.m_rateButton.Image!.RaycastTarget);
+        hud.Tap(popup.m_rateButton);
+        hud.Frames(15);
+
+        var opened = ((RecordingPageOpener)hud.Services.Pages).Opened;
+        Assert.Equal(opens ? ["https://play.google.com/store/apps/details?id=" + hud.Services.Settings.ApplicationId] : [], opened);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("com.rubout.game", true)]
+    [InlineData("a.b_2", true)]
+    [InlineData("", false)]
+    [InlineData("rubout", false)]
+    [InlineData("com.rubout&x=1", false)]
+    [InlineData("com..rubout", false)]
+    [InlineData("1com.rubout", false)]
+    public void The_application_identifier_setting_takes_package_names_only(string id, bool accepted)
+    {
+        var values = Channel.ChannelFixture.ShippedWith($"app.application_id={id}");
+        if (accepted)
+        {
+            Assert.Equal(id, Rubout.Game.App.GameSettings.From(values, null).ApplicationId);
+            return;
+        }
+        var e = Assert.Throws<Rubout.Platform.Settings.SettingsException>(() => Rubout.Game.App.GameSettings.From(values, null));
+        Assert.Equal("app.application_id", e.Key);
+        Assert.Equal("--set", e.Source);
+    }
+}
