@@ -72,6 +72,9 @@ public static class ErasingUiSetup
             noConnectionPopUp = ConnectionPopUpSetup.Build(w, popUps, "NoConnection", "connection_message"),
         };
         TesterStrip(w, hud, ui);
+        var testBuild = services.Settings.ChannelTestBuild;
+        SettingsPanelSetup.Build(w, hud, popUps, testBuild);
+        DebugControllerSetup.Build(w, hud);
         settle.SetActive(false);
         hint.SetStateWithNoAnim(false);
         badgePicture.SetActive(false);
