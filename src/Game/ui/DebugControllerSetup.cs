@@ -13,7 +13,7 @@ public static class DebugControllerSetup
     public static DebugController Build(HudWidgets w, Transform hud)
     {
         var services = w.Services;
-        var panel = Ui.Element(hud, "DebugController", Bottom, new Vector2(0, -190), new Vector2(520, 170));
+        var panel = Ui.Element(hud, "DebugController", Bottom, new Vector2(0, -270), new Vector2(520, 170));
         var back = Ui.Image(panel, new Color(0.23f, 0.2f, 0.32f, 0.85f));
         back.CornerRadius = 20;
         back.RaycastTarget = true;

@@ -95,7 +95,7 @@ public static class ErasingUiSetup
         var rect = strip.AddComponent<RectTransform>();
         rect.SetAnchor(Bottom);
         rect.SizeDelta = new Vector2(540, 64);
-        rect.AnchoredPosition = new Vector2(0, -36);
+        rect.AnchoredPosition = new Vector2(0, -132); // above the banner
         var back = Ui.Image(Ui.Stretched(strip.Transform, "Back"), new Color(0.23f, 0.2f, 0.32f, 0.55f));
         back.CornerRadius = 16;
         ui.cutLvBtn = w.Button(strip.Transform, "CutLv", new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(96, 48), "buttons/small_grey", "hud.previous", 20).m_button;
