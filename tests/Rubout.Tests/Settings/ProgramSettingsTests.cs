@@ -22,6 +22,29 @@ public class ProgramSettingsTests
         Assert.DoesNotContain("abc", settings.ToString());
     }
 
+    [Theory]
+    [InlineData("sound.music_volume=0", 0f, null)]
+    [InlineData("sound.music_volume=1", 1f, null)]
+    [InlineData("sound.music_volume=1.5", 0f, "sound.music_volume")]
+    [InlineData("sound.ui_volume=-0.1", 0f, "sound.ui_volume")]
+    [InlineData("sound.sounds_volume=NaN", 0f, "sound.sounds_volume")]
+    public void A_volume_outside_0_to_1_stops_the_start_naming_its_key(string set, float music, string? refused)
+    {
+        using var dir = new TempDir();
+        var error = new StringWriter();
+
+        var settings = Program.LoadSettings(new LaunchOptions { SettingOverrides = [set] }, dir.Path, error);
+
+        if (refused == null)
+        {
+            Assert.NotNull(settings);
+            Assert.Equal(music, settings.MusicVolume);
+            return;
+        }
+        Assert.Null(settings);
+        Assert.Contains(refused, Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void A_broken_data_folder_file_stops_the_start_with_exit_code_2()
     {
