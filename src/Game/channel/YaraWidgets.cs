@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.Yara;
 
@@ -36,12 +37,8 @@ static class YaraWidgets
     }
 
     /// <summary>A label showing the text of <paramref name="key"/> in the run's language, in the language's style.</summary>
-    public static TextLabel Text(Transform parent, string name, Vector2 anchor, Vector2 size, string key, GameServices services, float fontSize, Color color, TextType type = TextType.Description)
-    {
-        var label = Ui.Label(Ui.Element(parent, name, anchor, Vector2.Zero, size), services.Sdk.GetLocalizedString(key), services.TextStyles.TextFont, fontSize, color);
-        label.GameObject.AddComponent(new LocalizeStyle { dataManager = services.DataManager, sdk = services.Sdk, localizationId = key, textType = type });
-        return label;
-    }
+    public static TextLabel Text(Transform parent, string name, Vector2 anchor, Vector2 size, string key, GameServices services, float fontSize, Color color, TextType type = TextType.Description) =>
+        HudWidgets.LocalizedLabel(parent, name, anchor, Vector2.Zero, size, key, services.Sdk.GetLocalizedString(key), services, fontSize, color, type);
 
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, string key, GameServices services, Color face, Action onClick)
     {

@@ -39,17 +39,18 @@ public sealed class HudWidgets
     }
 
     /// <summary>A label with its text for <paramref name="key"/> (empty: set later), restyled with the language.</summary>
-    public TextLabel Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? key, float fontSize, Color color, bool header = false)
+    public TextLabel Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string? key, float fontSize, Color color, bool header = false) =>
+        LocalizedLabel(parent, name, anchor, position, size, key ?? "", "", Services, fontSize, color, header ? TextType.Header : TextType.Description);
+
+    /// <summary>
+    /// A label that takes the language's font and, with a key, its text once it starts; it shows
+    /// <paramref name="text"/> until then. Every screen's localised labels are made here.
+    /// </summary>
+    public static TextLabel LocalizedLabel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string key, string text,
+        GameServices services, float fontSize, Color color, TextType type)
     {
-        var rect = Ui.Element(parent, name, anchor, position, size);
-        var label = Ui.Label(rect, "", Services.TextStyles.TextFont, fontSize, color);
-        rect.GameObject.AddComponent(new LocalizeStyle
-        {
-            dataManager = Services.DataManager,
-            sdk = Services.Sdk,
-            textType = header ? TextType.Header : TextType.Description,
-            localizationId = key ?? "",
-        });
+        var label = Ui.Label(Ui.Element(parent, name, anchor, position, size), text, services.TextStyles.TextFont, fontSize, color);
+        label.GameObject.AddComponent(new LocalizeStyle { dataManager = services.DataManager, sdk = services.Sdk, localizationId = key, textType = type });
         return label;
     }
 
