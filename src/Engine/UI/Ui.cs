@@ -7,10 +7,14 @@ namespace Rubout.Engine.UI;
 /// <summary>Short ways to build interface trees in code.</summary>
 public static class Ui
 {
-    /// <summary>A root canvas in the active scene (or under <paramref name="parent"/>).</summary>
-    public static Canvas Canvas(World world, string name, int sortOrder, Transform? parent = null)
+    /// <summary>
+    /// A root canvas in the active scene (or under <paramref name="parent"/>). Made inactive, its
+    /// components (and those a builder adds below it) wake only when the builder switches it on.
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int sortOrder, Transform? parent = null, bool active = true)
     {
         var obj = new GameObject(world, name, parent);
+        if (!active) obj.SetActive(false);
         obj.AddComponent<RectTransform>();
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;

@@ -16,14 +16,8 @@ static class YaraWidgets
     public static readonly Color Decline = Color.FromHex("#e76f51");
 
     /// <summary>A canvas root made inactive, so its components wake only once the builder has set their fields.</summary>
-    public static GameObject CanvasRoot(World world, string name, int sortOrder, Transform? parent)
-    {
-        var root = new GameObject(world, name, parent);
-        root.SetActive(false);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
-        return root;
-    }
+    public static GameObject CanvasRoot(World world, string name, int sortOrder, Transform? parent) =>
+        Ui.Canvas(world, name, sortOrder, parent, active: false).GameObject;
 
     /// <summary>A full-screen panel whose backdrop takes every press, with a card in it; returns the card.</summary>
     public static RectTransform Modal(Transform parent, string name, Vector2 cardSize, float cardAnchorY, out GameObject panel)

@@ -17,10 +17,7 @@ public static class LoadingSetup
 
     public static TovakProgressBar Build(World world, GameServices services, Transform? parent = null)
     {
-        var root = new GameObject(world, "LoadingScreen", parent);
-        root.SetActive(false);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var root = Ui.Canvas(world, "LoadingScreen", SortOrder, parent, active: false).GameObject;
         var group = root.AddComponent<CanvasGroup>();
 
         Ui.Image(Ui.Stretched(root.Transform, "Background"), Color.FromHex("#2b2238"));
