@@ -19,6 +19,8 @@ public sealed partial class ErasingUi : Component
 {
     public const int FirstHintLevel = 9;
     public const float HintDelay = 0.5f, ResultDelay = 2f, NextButtonDelay = 1f;
+    /// <summary>Label sizes the caption and the description start from, and the least they shrink to.</summary>
+    public const float CaptionSize = 30, CaptionSmallest = 16, DescriptionSize = 26, DescriptionSmallest = 18;
 
     public EventManager eventManager = null!;
     public DataManager dataManager = null!;
@@ -65,6 +67,7 @@ public sealed partial class ErasingUi : Component
     IEnumerator OnStageLoaded()
     {
         levelText.Text = sdk.GetLocalizedString(dataManager.levelData.LocalizeID);
+        TextFit.Fit(levelText, CaptionSize, CaptionSmallest);
         levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
         nextButton.GameObject.SetActive(false);
         settleUI.SetActive(false);
@@ -93,6 +96,7 @@ public sealed partial class ErasingUi : Component
         hintButton.Hide();
         hintVideoIcon?.HideIcon();
         levelDesc.Text = LevelDescription();
+        TextFit.Fit(levelDesc, DescriptionSize, DescriptionSmallest);
         aniTop.Alpha = 0;
         aniMid.Alpha = 0;
         var channel = Store?.channel ?? Channel.normal;

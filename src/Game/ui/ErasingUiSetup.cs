@@ -9,8 +9,8 @@ namespace Rubout.Game.UI;
 
 /// <summary>
 /// Builds the HUD of the game screen under <paramref name="parent"/>: the caption plate at the top
-/// with the settings and hint buttons beside it, the result panel (a ribbon above the picture and a
-/// card below it, so the revealed picture stays in view), the cover between stages, the connection
+/// with the settings and hint buttons beside it, the result panel (a card along the bottom with a
+/// ribbon on its top edge, so the revealed picture stays in view), the cover between stages, the connection
 /// pop-ups and the testers' strip. The top band (to y 124) and the bottom band are the HUD's; the
 /// stages keep their playable objects between them.
 /// </summary>
@@ -28,7 +28,8 @@ public static class ErasingUiSetup
 
         w.Picture(hud, "CaptionPlate", Top, new Vector2(0, 62), new Vector2(320, 94), "panels/caption_plate");
         var levelNum = w.Label(hud, "LevelNum", Top, new Vector2(0, 42), new Vector2(280, 30), null, 22, HudWidgets.Ink);
-        var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 74), new Vector2(290, 40), null, 30, Color.White, header: true);
+        // Room for two lines under the level number: a long caption shrinks, then wraps.
+        var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 82), new Vector2(290, 50), null, ErasingUi.CaptionSize, Color.White, header: true);
 
         var hint = w.Button(hud, "HintButton", TopRight, new Vector2(-58, 62), new Vector2(84, 84), "icons/hint");
         var badgePicture = w.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
@@ -37,13 +38,15 @@ public static class ErasingUiSetup
 
         var settle = new GameObject(world, "SettleUI", hud);
         settle.AddComponent<RectTransform>().Stretch();
-        var top = Group(settle.Transform, "AniTop");
-        w.Picture(top.Transform, "Ribbon", Top, new Vector2(0, 196), new Vector2(420, 110), "panels/ribbon");
-        w.Label(top.Transform, "WellDone", Top, new Vector2(0, 188), new Vector2(290, 56), "well_done", 38, Color.White, header: true);
+        // The card is made first so the ribbon lies over its top edge; the stage's check mark at the
+        // top of the picture stays in view.
         var mid = Group(settle.Transform, "AniMid");
-        w.Picture(mid.Transform, "Card", Bottom, new Vector2(0, -196), new Vector2(480, 220), "panels/card");
-        var levelDesc = w.Label(mid.Transform, "LevelDesc", Bottom, new Vector2(0, -236), new Vector2(400, 110), null, 26, HudWidgets.Ink);
-        var next = w.Button(settle.Transform, "NextButton", Bottom, new Vector2(0, -120), new Vector2(280, 98), "buttons/wide_green", "next", 36);
+        w.Picture(mid.Transform, "Card", Bottom, new Vector2(0, -215), new Vector2(480, 250), "panels/card");
+        var levelDesc = w.Label(mid.Transform, "LevelDesc", Bottom, new Vector2(0, -238), new Vector2(400, 100), null, ErasingUi.DescriptionSize, HudWidgets.Ink);
+        var top = Group(settle.Transform, "AniTop");
+        w.Picture(top.Transform, "Ribbon", Bottom, new Vector2(0, -340), new Vector2(400, 104), "panels/ribbon");
+        w.Label(top.Transform, "WellDone", Bottom, new Vector2(0, -347), new Vector2(280, 52), "well_done", 36, Color.White, header: true);
+        var next = w.Button(settle.Transform, "NextButton", Bottom, new Vector2(0, -132), new Vector2(280, 92), "buttons/wide_green", "next", 36);
         AutoplayButton.Mark(next.GameObject, 0);
 
         var cover = Ui.Canvas(world, "CoverCanvas", CoverOrder, parent).Transform;

@@ -4,6 +4,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.UI.Elements;
 using Rubout.Game.Yara;
 using Rubout.Platform.Publisher;
 
@@ -12,8 +13,9 @@ namespace Rubout.Game.UI;
 /// <summary>
 /// The game screen's settings: the burger button opens the settings view (with the channel's
 /// native advert in it), whose toggles flip the stored sound, music and vibration switches; the
-/// debug button shows and hides the level jumper. The slidable button group stays closed as
-/// wired: only a stage finished while it is open would slide it.
+/// debug button shows and hides the level jumper; the rate-us entry closes the view and brings up
+/// the game's rate-us pop-up. The slidable button group stays closed as wired: only a stage
+/// finished while it is open would slide it.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -30,6 +32,8 @@ public sealed class SettingsPanel : Component
     public GameObject settingView = null!;
     public Button closeSettingBtn = null!;
     public Button? revokeConsentBtn;
+    public ButtonController? m_rateUsButton;
+    public RateUsManager? rateUsManager;
     public TovakSdk? sdk;
     bool _opened;
     bool _debugState;
@@ -55,6 +59,7 @@ public sealed class SettingsPanel : Component
         m_settingsButton.OnClicked += OpenSettingView;
         closeSettingBtn.OnClick.AddListener(CloseSettingView);
         revokeConsentBtn?.OnClick.AddListener(RevokeConsent);
+        if (m_rateUsButton != null) m_rateUsButton.OnClicked += RateUs;
         m_eventManager.erasingEvents.OnLevelFinished += OnLevelFinished;
         settingView.SetActive(false);
         UpdateIcons();
@@ -115,6 +120,21 @@ public sealed class SettingsPanel : Component
         settingView.SetActive(false);
         m_eventManager.OnUiClickedSound?.Invoke();
         YaraManager.Instance?.HideNativeAd();
+    }
+
+    void RateUs()
+    {
+        settingView.SetActive(false);
+        YaraManager.Instance?.HideNativeAd();
+        StartRoutine(AskForRating());
+    }
+
+    IEnumerator AskForRating()
+    {
+        rateUsManager?.MakePopUp();
+        // A pop-up made just now listens from its first frame on.
+        yield return null;
+        m_eventManager.ShowRateUs?.Invoke();
     }
 
     void RevokeConsent()

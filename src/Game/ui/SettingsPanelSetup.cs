@@ -7,8 +7,8 @@ namespace Rubout.Game.UI;
 
 /// <summary>
 /// Builds the burger button in the HUD's top band and the settings view on the pop-up canvas: a
-/// card above the native advert's place with the three toggles, the consent withdrawal and, in
-/// test builds, the level jumper's button.
+/// card above the native advert's place with the three toggles, the rate-us entry, the consent
+/// withdrawal and, in test builds, the level jumper's button.
 /// </summary>
 public static class SettingsPanelSetup
 {
@@ -23,7 +23,7 @@ public static class SettingsPanelSetup
         view.AddComponent<RectTransform>().Stretch();
         Ui.Image(Ui.Stretched(view.Transform, "Dim"), new Color(0.16f, 0.13f, 0.22f, 0.55f)).RaycastTarget = true;
         // The card ends above the native advert, which the channel shows under it.
-        var card = w.Picture(view.Transform, "Card", CardTop, new Vector2(0, 375), new Vector2(460, 540), "panels/panel").Transform;
+        var card = w.Picture(view.Transform, "Card", CardTop, new Vector2(0, 350), new Vector2(460, 590), "panels/panel").Transform;
         card.GameObject.GetComponent<Image>()!.RaycastTarget = true;
         w.Label(card, "Title", CardTop, new Vector2(0, 62), new Vector2(360, 56), "settings_title", 38, HudWidgets.Ink, header: true);
         var closeRect = Ui.Element(card, "Close", Right, new Vector2(-36, 36), new Vector2(64, 64));
@@ -33,13 +33,15 @@ public static class SettingsPanelSetup
         close.TargetGraphic = closeImage;
         AutoplayButton.Mark(closeRect.GameObject, 3);
 
-        var group = Ui.Element(card, "ButtonGroup", CardTop, new Vector2(0, 0), new Vector2(460, 540), CardTop);
+        var group = Ui.Element(card, "ButtonGroup", CardTop, new Vector2(0, 0), new Vector2(460, 590), CardTop);
         var sound = Toggle(w, group.Transform, "Sound", 150, "settings_sound", "sound");
-        var music = Toggle(w, group.Transform, "Music", 240, "settings_music", "music");
-        var vibro = Toggle(w, group.Transform, "Vibration", 330, "settings_vibration", "vibration");
-        var debug = w.Button(group.Transform, "DebugButton", CardTop, new Vector2(0, 490), new Vector2(220, 60), "buttons/small_blue", "hud.debug", 24);
+        var music = Toggle(w, group.Transform, "Music", 230, "settings_music", "music");
+        var vibro = Toggle(w, group.Transform, "Vibration", 310, "settings_vibration", "vibration");
+        var debug = w.Button(group.Transform, "DebugButton", CardTop, new Vector2(0, 545), new Vector2(220, 50), "buttons/small_blue", "hud.debug", 22);
         debug.GameObject.SetActive(testBuild);
-        var revoke = w.Button(card, "RevokeConsent", CardTop, new Vector2(0, 418), new Vector2(300, 64), "buttons/wide_grey", "hud.revoke_consent", 24);
+        // Not in the group: the group is the switches (and the testers' button).
+        var rateUs = Row(w, card, "RateUs", 390, "hud.rate_us", "icons/star_on");
+        var revoke = w.Button(card, "RevokeConsent", CardTop, new Vector2(0, 472), new Vector2(300, 62), "buttons/wide_grey", "hud.revoke_consent", 24);
 
         return (SettingsPanel)burger.GameObject.AddComponent(new SettingsPanel
         {
@@ -55,14 +57,22 @@ public static class SettingsPanelSetup
             closeSettingBtn = close,
             revokeConsentBtn = revoke.m_button,
             sdk = services.Sdk,
+            m_rateUsButton = rateUs,
+            rateUsManager = services.RateUsManager,
         });
     }
 
-    /// <summary>A row: the label on the left, the on/off icon button on the right.</summary>
+    /// <summary>A row: the label on the left, the icon button on the right.</summary>
+    static ButtonController Row(HudWidgets w, Transform parent, string name, float y, string key, string art)
+    {
+        w.Label(parent, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudWidgets.Ink);
+        return w.Button(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(76, 76), art);
+    }
+
+    /// <summary>A row whose icon shows the switch on or off.</summary>
     static ButtonController Toggle(HudWidgets w, Transform group, string name, float y, string key, string icon)
     {
-        w.Label(group, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudWidgets.Ink);
-        var button = w.Button(group, name + "Button", Right, new Vector2(-110, y), new Vector2(84, 84), $"icons/{icon}_on");
+        var button = Row(w, group, name, y, key, $"icons/{icon}_on");
         button.onStateSprite = w.Art[$"icons/{icon}_on"];
         button.offStateSprite = w.Art[$"icons/{icon}_off"];
         return button;

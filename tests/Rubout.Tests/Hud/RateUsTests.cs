@@ -114,6 +114,76 @@ public class RateUsTests
         Assert.True(popup.IsDestroyed);
     }
 
+    static RateUsPopup? Live(HudScene hud) => hud.World.FindAll<RateUsPopup>(includeInactive: true).SingleOrDefault(p => !p.IsDestroyed);
+
+    /// <summary>Opens the settings view and presses its rate-us entry, as a player would.</summary>
+    static void RateFromSettings(HudScene hud)
+    {
+        var panel = hud.World.FindFirst<Rubout.Game.UI.SettingsPanel>()!;
+        hud.Tap(panel.m_settingsButton);
+        hud.Raised.Clear();
+        hud.Tap(panel.m_rateUsButton!);
+        Assert.False(panel.settingView.ActiveSelf);
+        Assert.Equal(["click"], hud.Raised);
+        Assert.Equal("hide load_msg", hud.Presenter.Steps.Last());
+    }
+
+    /// <summary>
+    /// Level 1: the entry makes a pop-up, which comes in a second later with its close button three
+    /// seconds after that; closed, it is gone, and the level-3 rule makes the next one.
+    /// </summary>
+    [Fact]
+    public void The_settings_entry_brings_up_a_popup_before_level_three_and_the_rule_still_makes_one_later()
+    {
+        var hud = Scene();
+        hud.Seconds(1);
+        hud.Data.LevelIndex = 0;
+        RateFromSettings(hud);
+        var popup = Live(hud)!;
+        Assert.NotNull(popup);
+
+        hud.Seconds(0.9f);
+        Assert.Equal(0f, popup._canvasGroup.Alpha);
+        Assert.True(popup._canvasGroup.BlocksRaycasts, "the game below takes no touches meanwhile");
+        hud.Seconds(0.5f);
+        Assert.True(popup._canvasGroup.Alpha > 0f);
+        hud.Seconds(2.5f);
+        Assert.False(hud.Clickable(popup.m_closeButton));
+        hud.Seconds(1f);
+        Assert.True(hud.Clickable(popup.m_closeButton));
+        hud.Tap(popup.m_closeButton);
+        hud.Frames(15);
+        Assert.Null(Live(hud));
+
+        hud.Data.LevelIndex = 2;    // level 2 won
+        hud.Events.erasingEvents.FinishStage();
+        hud.Frames(2);
+        var later = Live(hud);
+        Assert.NotNull(later);
+        Assert.NotSame(popup, later);
+        Assert.Equal(0f, later._canvasGroup.Alpha);
+    }
+
+    /// <summary>At level 3 the entry shows the pop-up the rule made instead of making a second one; a second press while it is up adds none either.</summary>
+    [Fact]
+    public void The_settings_entry_shows_the_popup_the_level_rule_made_and_never_a_second()
+    {
+        var hud = Scene();
+        hud.Seconds(1);
+        hud.Data.LevelIndex = 2;
+        hud.Events.erasingEvents.FinishStage();
+        hud.Frames(2);
+        var made = Live(hud)!;
+
+        RateFromSettings(hud);
+        hud.Seconds(1.5f);
+        Assert.Same(made, Live(hud));
+        Assert.True(made._canvasGroup.Alpha > 0f);
+        hud.Services.RateUsManager.MakePopUp();
+        hud.Frames(2);
+        Assert.Same(made, Live(hud));
+    }
+
     [Theory]
     [InlineData("com.rubout.game", true)]
     [InlineData("a.b_2", true)]

@@ -103,4 +103,39 @@ public class SettingsPanelTests
 
         Assert.Contains(hud.Services.Recorder.Lines, l => l.Contains("\"consent_revoked\"", StringComparison.Ordinal));
     }
+    /// <summary>
+    /// The group holds the three toggles, and the level jumper's button in test builds; it opens
+    /// by 60 a frame without snapping (so it passes its open place) and a finished stage closes it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -650f, 11, -660f)]
+    [InlineData(true, -850f, 15, -900f)]
+    public void The_button_group_slides_open_by_sixty_a_frame_and_a_finished_stage_slides_it_back(bool testBuild, float openAt, int frames, float stopsAt)
+    {
+        var hud = new HudScene(testBuild: testBuild);
+        var panel = Panel(hud);
+        var group = panel.m_buttonGroup;
+        Assert.Equal(0f, group.AnchoredPosition.Y);
+        Assert.Equal(openAt, panel.OpenedGroupPos);
+
+        var path = new List<float>();
+        panel.Slide();
+        path.Add(group.AnchoredPosition.Y);
+        while (!panel.Opened && path.Count < 40)
+        {
+            hud.Frames(1);
+            path.Add(group.AnchoredPosition.Y);
+        }
+        var moves = path.Distinct().ToList();
+        Assert.Equal(Enumerable.Range(1, frames).Select(i => -60f * i), moves);
+        Assert.Equal(stopsAt, moves[^1]);
+        Assert.Equal(180f, panel.m_settingsButton.Transform.LocalRotation);
+
+        hud.Events.erasingEvents.FinishStage();
+        hud.Frames(frames + 2);
+        Assert.False(panel.Opened);
+        Assert.Equal(stopsAt + 60f * frames, group.AnchoredPosition.Y);
+        Assert.Equal(300f, panel.m_settingsButton.Transform.LocalRotation);
+        Assert.Equal(300f, panel.BurgerTarget);
+    }
 }

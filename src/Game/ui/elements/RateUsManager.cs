@@ -7,7 +7,8 @@ namespace Rubout.Game.UI.Elements;
 /// <summary>
 /// Asks once per player to rate the game: moving on to the rate-us level creates the game's own
 /// pop-up, winning that level asks the publisher SDK for its rate prompt; then it stops listening.
-/// Nothing is saved: the level number only grows, so a player gets here at most once.
+/// Nothing is saved: the level number only grows, so a player gets here at most once. The
+/// settings view's rate-us entry asks for the same pop-up at any level; one lives at a time.
 /// </summary>
 public sealed class RateUsManager
 {
@@ -18,6 +19,7 @@ public sealed class RateUsManager
     /// <summary>The pop-up to instantiate; set with the game scene.</summary>
     public GameObject? rateUsTemplate;
     readonly int m_rateUsLevel = 3;
+    GameObject? popUp;
 
     public int RateUsLevel => m_rateUsLevel;
 
@@ -30,10 +32,18 @@ public sealed class RateUsManager
         if (level == m_rateUsLevel)
         {
             m_events.erasingEvents.OnLevelWon += Show;
-            if (rateUsTemplate != null) world.Instantiate(rateUsTemplate);
+            MakePopUp();
             return;
         }
         if (level > m_rateUsLevel) m_events.erasingEvents.OnLevelFinished -= Check;
+    }
+
+    /// <summary>The live pop-up, made from the template when there is none (the first, or the last one was closed).</summary>
+    public GameObject? MakePopUp()
+    {
+        if (popUp is { IsDestroyed: false }) return popUp;
+        popUp = rateUsTemplate == null ? null : world.Instantiate(rateUsTemplate);
+        return popUp;
     }
 
     void Show()
