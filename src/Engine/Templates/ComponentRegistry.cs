@@ -5,15 +5,17 @@ using Rubout.Engine.Rendering;
 namespace Rubout.Engine.Templates;
 
 /// <summary>
-/// Component types a template may name: by short name ("StageComponent") or full name.
-/// The engine's own components are always known; a game adds its assembly. A short name two
-/// registered types share must be written in full.
+/// What a template may name: component types, by short name ("StageComponent") or full name, and
+/// the shared <see cref="Materials"/>. The engine's own components are always known; a game adds
+/// its assembly and its materials. A short name two registered types share must be written in full.
 /// </summary>
 public sealed class ComponentRegistry
 {
     readonly Dictionary<string, Type?> byName = new(StringComparer.Ordinal);
 
     public ComponentRegistry() => RegisterAssembly(typeof(SpriteRenderer).Assembly);
+
+    public MaterialLibrary Materials { get; } = new();
 
     public void RegisterAssembly(Assembly assembly)
     {

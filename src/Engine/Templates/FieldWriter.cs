@@ -12,8 +12,8 @@ namespace Rubout.Engine.Templates;
 /// <summary>
 /// Sets component fields from JSON values by reflection: numbers, booleans, strings, enums (by
 /// name or number), vectors as arrays, colours as "#rrggbb[aa]", animation curves, arrays and lists, plain nested
-/// records as objects, and references {"ref": "path"} to objects, transforms and components of
-/// the same template.
+/// records as objects, references {"ref": "path"} to objects, transforms and components of
+/// the same template, and shared materials by name {"material": "Light"}.
 /// </summary>
 internal sealed class FieldWriter
 {
@@ -21,11 +21,13 @@ internal sealed class FieldWriter
 
     readonly string file;
     readonly IReadOnlyDictionary<string, GameObject> objects;
+    readonly MaterialLibrary materials;
 
-    public FieldWriter(string file, IReadOnlyDictionary<string, GameObject> objects)
+    public FieldWriter(string file, IReadOnlyDictionary<string, GameObject> objects, MaterialLibrary materials)
     {
         this.file = file;
         this.objects = objects;
+        this.materials = materials;
     }
 
     public void Apply(Component component, ComponentEntry entry, string path)
@@ -62,6 +64,7 @@ internal sealed class FieldWriter
                 return (value.ValueKind == JsonValueKind.String ? ParseColor(value.GetString()!) : null) ?? throw Fail(path, field, "expects \"#rrggbb\" or \"#rrggbbaa\"");
             if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type)) return Reference(value, type, path, field);
             if (type == typeof(AnimationCurve)) return ConvertCurve(value, path, field);
+            if (type == typeof(Material)) return MaterialReference(value, path, field);
             if (type.IsArray) return ConvertArray(value, type.GetElementType()!, path, field);
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             {
@@ -147,6 +150,14 @@ internal sealed class FieldWriter
             if (type.IsInstanceOfType(component) && (wanted == null || component.GetType().Name == wanted || component.GetType().FullName == wanted))
                 return component;
         throw Fail(path, field, $"'{(target.Length == 0 ? "(root)" : target)}' has no {wanted ?? type.Name}");
+    }
+
+    Material MaterialReference(JsonElement value, string path, string field)
+    {
+        if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("material", out var name) || name.ValueKind != JsonValueKind.String
+            || value.EnumerateObject().Count() != 1)
+            throw Fail(path, field, "expects a material by name {\"material\": \"Name\"}");
+        return materials.Resolve(name.GetString()!, out var error) ?? throw Fail(path, field, error!);
     }
 
     float[] Floats(JsonElement value, int min, int max, string path, string field)

@@ -36,6 +36,8 @@ public sealed class SpriteEntry
     [JsonPropertyName("rect")] public float[]? Rect { get; set; }
     [JsonPropertyName("sortingOrder")] public int SortingOrder { get; set; }
     [JsonPropertyName("color")] public string? Color { get; set; }
+    /// <summary>A shared material by name (see <see cref="MaterialLibrary"/>); the default sprite material when absent.</summary>
+    [JsonPropertyName("material")] public string? Material { get; set; }
     [JsonPropertyName("enabled")] public bool Enabled { get; set; } = true;
 }
 

@@ -83,7 +83,7 @@ public static class TemplateReader
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         var pending = new List<(ComponentEntry entry, Component component, string path)>();
         var root = BuildNode(world, data, registry, data.Root, null, "", objects, pending);
-        var writer = new FieldWriter(data.File, objects);
+        var writer = new FieldWriter(data.File, objects, registry.Materials);
         foreach (var (entry, component, path) in pending) writer.Apply(component, entry, path);
         return new TemplateAsset(address, root, data.Images.Values.ToList());
     }
@@ -102,7 +102,7 @@ public static class TemplateReader
         t.LocalPosition = Vector(node.Position, 0f, data.File, path, "position");
         t.LocalRotation = node.Rotation;
         t.LocalScale = Vector(node.Scale, 1f, data.File, path, "scale");
-        if (node.Sprite != null) AddSprite(obj, node.Sprite, data, path);
+        if (node.Sprite != null) AddSprite(obj, node.Sprite, data, registry.Materials, path);
         if (node.Components != null)
             foreach (var entry in node.Components)
             {
@@ -118,7 +118,7 @@ public static class TemplateReader
         return obj;
     }
 
-    static void AddSprite(GameObject obj, SpriteEntry entry, TemplateData data, string path)
+    static void AddSprite(GameObject obj, SpriteEntry entry, TemplateData data, MaterialLibrary materials, string path)
     {
         var texture = data.Images[entry.Image];
         if (entry.PixelsPerUnit <= 0) throw new TemplateException(data.File, path, "sprite.pixelsPerUnit", "must be positive");
@@ -133,6 +133,8 @@ public static class TemplateReader
             : throw new TemplateException(data.File, path, "sprite.pivot", "expects [x, y]");
         var renderer = new SpriteRenderer { Sprite = new Sprite(texture, entry.PixelsPerUnit, pivot, rect, Path.GetFileNameWithoutExtension(entry.Image)), SortingOrder = entry.SortingOrder };
         if (entry.Color != null) renderer.Color = FieldWriter.ParseColor(entry.Color) ?? throw new TemplateException(data.File, path, "sprite.color", $"'{entry.Color}' is not #rrggbb or #rrggbbaa");
+        if (entry.Material != null)
+            renderer.SharedMaterial = materials.Resolve(entry.Material, out var unknown) ?? throw new TemplateException(data.File, path, "sprite.material", unknown!);
         renderer.Enabled = entry.Enabled;
         obj.AddComponent(renderer);
     }

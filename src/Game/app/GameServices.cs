@@ -52,7 +52,8 @@ public sealed class GameServices
             GameSettings = new TovakGameConfig { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
         };
         Sdk.SetAppSecret(settings.AppSecret);
-        world.Assets.RegisterLoader(new TemplateLoader(world, StageTemplates.CreateRegistry()));
+        Templates = StageTemplates.CreateRegistry();
+        world.Assets.RegisterLoader(new TemplateLoader(world, Templates));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
         TextStyles = new TextStyles(world, Sdk.Localization);
         Sdk.Overlays = new OverlayTheme { Font = TextStyles.TextFont, MarkDismissButton = AutoplayButton.Mark };
@@ -88,6 +89,8 @@ public sealed class GameServices
 
     public World World { get; }
     public GameSettings Settings { get; }
+    /// <summary>What stage files may name: component types and the shared light materials.</summary>
+    public ComponentRegistry Templates { get; }
     public TovakSdk Sdk { get; }
     public PageOpener Pages { get; }
     public ChannelSdk ChannelSdk { get; }

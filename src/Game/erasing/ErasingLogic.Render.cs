@@ -18,6 +18,8 @@ public sealed partial class ErasingLogic
     public Material blackMaterial = new("Black") { BlendMode = MaterialBlend.Replace };
     public Material? defaultSpriteMaterial;
     public Material? defaultParticlesMaterial;
+    /// <summary>Materials a stage file may name (a pulsing light); a sprite drawn with one keeps it.</summary>
+    public Rubout.Engine.Templates.MaterialLibrary? stageMaterials;
 
     static readonly int MinPos = ShaderProgram.PropertyToId("_MinPos");
     static readonly int MaxPos = ShaderProgram.PropertyToId("_MaxPos");
@@ -86,7 +88,8 @@ public sealed partial class ErasingLogic
         var root = Level.DisableWhenErased?.Transform.Parent;
         if (root == null) return;
         foreach (var sprite in root.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            sprite.SharedMaterial = defaultSpriteMaterial;
+            if (stageMaterials == null || !stageMaterials.Contains(sprite.SharedMaterial))
+                sprite.SharedMaterial = defaultSpriteMaterial;
         foreach (var emitter in root.GameObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
             emitter.SharedMaterial = emitter.TextureSheetAnimation ? defaultSpriteMaterial : defaultParticlesMaterial;
     }

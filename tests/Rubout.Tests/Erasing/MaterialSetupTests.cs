@@ -24,9 +24,17 @@ public class MaterialSetupTests
         var sheet = new GameObject(scene.World, "Sheet", scene.StageRoot.Transform).AddComponent<ParticleEmitter>();
         sheet.TextureSheetAnimation = true;
         sheet.GameObject.SetActive(false);
+        // A light the stage file named keeps its material, so its BackLight pulse is seen; a look-alike of the same name does not.
+        var light = scene.Services.Templates.Materials.Resolve("Light", out _)!;
+        var lamp = new GameObject(scene.World, "Lamp", scene.StageRoot.Transform).AddComponent<SpriteRenderer>();
+        lamp.SharedMaterial = light;
+        var impostor = new GameObject(scene.World, "Impostor", scene.StageRoot.Transform).AddComponent<SpriteRenderer>();
+        impostor.SharedMaterial = new Material("Light");
 
         scene.Start();
 
+        Assert.Same(light, lamp.SharedMaterial);
+        Assert.Same(sprite, impostor.SharedMaterial);
         Assert.Same(sprite, plain.SharedMaterial);
         Assert.Same(particles, smoke.SharedMaterial);
         Assert.Same(sprite, sheet.SharedMaterial);

@@ -37,12 +37,14 @@ public sealed class Probe : Component
     public Gadget? gadget;
     public int Speed { get; set; }
     public Rubout.Engine.Animation.AnimationCurve? curve;
+    public Material? light;
 }
 
 public class TemplateReaderTests : IDisposable
 {
     readonly TempDir dir = new();
     readonly World world = new();
+    readonly Material light = new("Light");
 
     public void Dispose() => dir.Dispose();
 
@@ -51,6 +53,7 @@ public class TemplateReaderTests : IDisposable
         var address = Write(dir.Path, "t", root);
         var registry = new ComponentRegistry();
         registry.Register(typeof(Probe));
+        registry.Materials.Add(light);
         return TemplateReader.Build(world, TemplateReader.Read(Path.Combine(dir.Path, address), address), registry, null, address);
     }
 
@@ -71,7 +74,8 @@ public class TemplateReaderTests : IDisposable
             ["renderers"] = Refs("A", "B", "A/Deep"), ["objects"] = Refs("", "B"), ["numbers"] = new JsonArray(4, 5),
             ["gadget"] = new JsonObject { ["weight"] = 1.5, ["label"] = "box" }, ["Speed"] = 7,
             ["curve"] = new JsonObject { ["keys"] = new JsonArray(new JsonArray(0, 0), new JsonArray(1, 2, 0, 0)), ["postWrapMode"] = "Loop" },
-        }));
+            ["light"] = new JsonObject { ["material"] = "Light" },
+        }).Also(r => r["children"]![0]!["sprite"]!["material"] = "Light"));
         var root = asset.Root;
         var p = root.GetComponent<Probe>()!;
         var deep = root.Transform.Find("A/Deep")!.GameObject;
@@ -91,18 +95,23 @@ public class TemplateReaderTests : IDisposable
         Assert.Equal((2, 2f, 0f), (p.curve!.Length, p.curve.Evaluate(1), p.curve.Evaluate(2)));
         Assert.False(root.Transform.Find("B")!.GameObject.ActiveSelf);
         Assert.Equal(100f, p.renderer!.Sprite!.PixelsPerUnit);
+        Assert.Same(light, p.light);
+        Assert.Same(light, p.renderer.SharedMaterial); // the field and the sprite share the one material
+        Assert.Null(root.Transform.Find("B")!.GameObject.GetComponent<SpriteRenderer>()!.SharedMaterial);
     }
 
     [Fact]
     public void An_instance_points_at_its_own_objects_not_the_templates()
     {
-        var asset = Build(ProbeRoot(new JsonObject { ["target"] = Ref("A/Deep"), ["renderers"] = Refs("A") }));
+        var asset = Build(ProbeRoot(new JsonObject { ["target"] = Ref("A/Deep"), ["renderers"] = Refs("A") })
+            .Also(r => r["children"]![0]!["sprite"]!["material"] = "Light"));
 
         var copy = world.Instantiate(asset.Root);
         var p = copy.GetComponent<Probe>()!;
 
         Assert.Same(copy.Transform.Find("A/Deep")!.GameObject, p.target);
         Assert.Same(copy.Transform.Find("A")!.GameObject.GetComponent<SpriteRenderer>(), p.renderers[0]);
+        Assert.Same(light, p.renderers[0].SharedMaterial); // a named material is shared, never copied
     }
 
     [Theory]
@@ -113,10 +122,20 @@ public class TemplateReaderTests : IDisposable
     [InlineData("{\"renderers\": [{\"ref\": \"A\"}, {\"ref\": \"C\"}]}", "(root): Probe.renderers[1]: reference 'C'")]
     [InlineData("{\"colour\": 1}", "(root): Probe.colour: no such field")]
     [InlineData("{\"size\": [1]}", "(root): Probe.size: expects 2 numbers")]
+    [InlineData("{\"light\": {\"material\": \"Dim\"}}", "(root): Probe.light: unknown material 'Dim' (Light)")]
+    [InlineData("{\"light\": \"Light\"}", "(root): Probe.light: expects a material by name")]
+    [InlineData("{\"light\": {\"material\": \"Light\", \"ref\": \"A\"}}", "(root): Probe.light: expects a material by name")]
     public void A_bad_field_names_file_object_and_field(string fields, string expected)
     {
         var e = Assert.Throws<TemplateException>(() => Build(ProbeRoot(JsonNode.Parse(fields)!.AsObject())));
         Assert.Equal("t/stage.json: " + expected, e.Message[..Math.Min(e.Message.Length, ("t/stage.json: " + expected).Length)]);
+    }
+
+    [Fact]
+    public void A_sprite_naming_an_unknown_material_names_its_object()
+    {
+        var e = Assert.Throws<TemplateException>(() => Build(ProbeRoot(new JsonObject()).Also(r => r["children"]![0]!["sprite"]!["material"] = "light")));
+        Assert.Equal("t/stage.json: A: sprite.material: unknown material 'light' (Light)", e.Message);
     }
 
     [Fact]

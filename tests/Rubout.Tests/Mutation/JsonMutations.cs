@@ -67,6 +67,12 @@ public static class JsonMutations
         new("hostile path", (r, f, p) => Replace(r, f, p, IsString, (_, _) => JsonValue.Create(r.Pick(Paths)))),
     ];
 
+    /// <summary>A shared material a stage names (a sprite's or a field's "material"): renamed, emptied or of another type.</summary>
+    public static readonly Mutation MaterialName = new("material name", (r, f, p) => Replace(r, f, p, IsMaterialName,
+        (_, _) => r.Pick<JsonNode?>([JsonValue.Create("light"), JsonValue.Create("Lamp"), JsonValue.Create(""), JsonValue.Create(" Light"), JsonValue.Create(7), null, new JsonObject(), new JsonArray("Light")])));
+
+    static bool IsMaterialName(JsonNode? node) => node is JsonValue && node.Parent is JsonObject && node.GetPropertyName() == "material";
+
     public static T Pick<T>(this Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
 
     static bool IsReferenceList(JsonNode? node) => node is JsonArray a && a.Any(i => i is JsonObject o && o.ContainsKey("ref"));

@@ -24,6 +24,7 @@ public static class MutationTable
     [
         new("stage file", "content/stages/sun/stage.json", JsonMutations.All, 160, c => Rules.Content(c, stageOnly: true)),
         new("stage file with language variants", "content/stages/shop/stage.json", JsonMutations.All, 120, c => Rules.Content(c, stageOnly: true)),
+        new("stage file with a pulsing light", "content/stages/tent/stage.json", [.. JsonMutations.All, JsonMutations.MaterialName, JsonMutations.MaterialName], 60, c => Rules.Content(c, stageOnly: true)),
         new("stage image", "content/stages/sun/raincloud.png", ImageMutations.All, 60, c => Rules.Content(c, stageOnly: true)),
         new("level sequence", "content/levels.json", JsonMutations.All, 50, c => Rules.Content(c, stageOnly: false)),
         new("level anchor", "content/stages/level-anchor.json", JsonMutations.All, 30, c => Rules.Content(c, stageOnly: false)),

@@ -31,7 +31,8 @@ public sealed class Node
     }
 }
 
-public sealed record SpriteRef(string Image, int SortingOrder, bool Enabled = true);
+/// <summary>A sprite's picture and order; <paramref name="Material"/> names one of the game's shared materials (a pulsing light).</summary>
+public sealed record SpriteRef(string Image, int SortingOrder, bool Enabled = true, string? Material = null);
 
 /// <summary>A component by type name and its fields, written in the order they were set.</summary>
 public sealed class ComponentDef
@@ -50,3 +51,6 @@ public sealed class ComponentDef
 
 /// <summary>A reference to an object of the same stage (written as {"ref": path}).</summary>
 public sealed record Ref(Node Target);
+
+/// <summary>One of the game's shared materials by name (written as {"material": name}).</summary>
+public sealed record MaterialRef(string Name);

@@ -43,6 +43,7 @@ public static class StageWriter
             w.WriteString("image", node.Sprite.Image);
             w.WriteNumber("sortingOrder", node.Sprite.SortingOrder);
             if (!node.Sprite.Enabled) w.WriteBoolean("enabled", false);
+            if (node.Sprite.Material != null) w.WriteString("material", node.Sprite.Material);
             w.WriteEndObject();
         }
         if (node.Components.Count > 0)
@@ -89,6 +90,11 @@ public static class StageWriter
             case Ref r:
                 w.WriteStartObject();
                 w.WriteString("ref", r.Target.Path);
+                w.WriteEndObject();
+                break;
+            case MaterialRef m:
+                w.WriteStartObject();
+                w.WriteString("material", m.Name);
                 w.WriteEndObject();
                 break;
             case Dictionary<string, object?> record:

@@ -5,7 +5,7 @@ using P = Rubout.StageTool.Art.Palette;
 
 namespace Rubout.StageTool.Stages;
 
-/// <summary>Shy fireflies: they hide while the player rubs (ElectroChainCrutch); an owl wonders, then smiles.</summary>
+/// <summary>Shy fireflies: they hide while the player rubs (ElectroChainCrutch); the street lamp's light breathes (BackLight); an owl wonders, then smiles.</summary>
 public sealed class NightStage : StageDef
 {
     public override string Id => "night";
@@ -45,7 +45,8 @@ public sealed class NightStage : StageDef
             halo.Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(47, 340), 60, [Color("#fff2b8d0"), Color("#fff2b800")], SkiaSharp.SKShaderTileMode.Clamp);
             c.DrawCircle(47, 340, 60, halo);
         });
-        Parts.Animate(glow, "colorAnim", 0.8f, 3f, from: 1f, colorTarget: glow);
+        // The lamp breathes: its light dims to about half and comes back every three seconds.
+        Parts.Light(glow, "Light", Parts.Wave(0.55f, 3f, from: 1f));
         // The box stands open after the win: flaps out, the puppy curled on a blanket inside.
         b.Sprite(b.Root, "Puppy", Box.Around(300, 610, 260, 200), 2, c =>
         {

@@ -51,6 +51,16 @@ public static class Parts
         ["postWrapMode"] = "Loop",
     };
 
+    /// <summary>
+    /// A light that pulses: the sprite draws with one of the game's shared light materials ("Light" or "Glow")
+    /// and a BackLight on it drives that material's opacity over <paramref name="curve"/>.
+    /// </summary>
+    public static ComponentDef Light(Node node, string material, Dictionary<string, object?> curve)
+    {
+        node.Sprite = node.Sprite! with { Material = material };
+        return node.Add("BackLight").Set("animationCurve", curve).Set("speed", 1).Set("lightMat", new MaterialRef(material));
+    }
+
     /// <summary>A SmallAnimation in one of its modes (yPos, xPos, zRot, scale, colorAnim) over a looping wave.</summary>
     public static ComponentDef Animate(Node node, string mode, float peak, float period, float from = 0, float delay = 0, Node? colorTarget = null)
     {

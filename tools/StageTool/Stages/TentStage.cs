@@ -7,7 +7,7 @@ using P = Rubout.StageTool.Art.Palette;
 
 namespace Rubout.StageTool.Stages;
 
-/// <summary>A glowing clue at night: the tent is lit from inside, with a round-eared shadow on its wall; the campfire flickers.</summary>
+/// <summary>A glowing clue at night: the tent is lit from inside, with a round-eared shadow on its wall; the campfire and its light on the grass flicker.</summary>
 public sealed class TentStage : StageDef
 {
     public override string Id => "tent";
@@ -46,6 +46,17 @@ public sealed class TentStage : StageDef
             Path(c, "M 0 0 Q -12 -14 -4 -32 Q 2 -20 8 -26 Q 14 -10 0 0 Z", P.Yellow, 460, 800);
         });
         Parts.Animate(fire, "scale", 1.15f, 0.6f, from: 0.9f);
+        // The campfire's light on the grass flickers out of step with its flames.
+        var firelight = b.Sprite(b.Root, "Firelight", Box.Around(460, 790, 220, 150), 3, c =>
+        {
+            using var light = new SKPaint { IsAntialias = true };
+            light.Shader = SKShader.CreateRadialGradient(new SKPoint(460, 790), 105, [Color("#ffc26ea0"), Color("#ffb35a40"), Color("#ffb35a00")], [0, 0.55f, 1], SKShaderTileMode.Clamp);
+            c.Save();
+            c.Scale(1f, 0.68f, 460, 790);
+            c.DrawCircle(460, 790, 105, light);
+            c.Restore();
+        });
+        Parts.Light(firelight, "Glow", Parts.Curve((0, 1f), (0.18f, 0.62f), (0.35f, 0.92f), (0.55f, 0.55f), (0.8f, 0.95f), (1f, 0.7f), (1.2f, 1f)));
         b.Fitted(b.Root, "Logs", 5, c => { Line(c, 430, 806, 490, 796, 10, P.WoodDark); Line(c, 430, 796, 490, 808, 10, P.Wood); });
         var after = Kit.AfterWin(b);
         b.Fitted(after, "Flaps", 6, c =>
