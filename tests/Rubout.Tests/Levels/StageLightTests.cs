@@ -14,6 +14,7 @@ public class StageLightTests
     [InlineData("stages/tent/stage.json", "Firelight", StageTemplates.GlowMaterial)]
     public void A_stage_light_draws_with_the_games_shared_material_and_pulses(string address, string lightName, string material)
     {
+        using var log = new Rubout.Tests.Support.LogCapture();
         var world = new World();
         var sequence = new LevelSequence();
         sequence.levels.Add(new LevelObject(address));
@@ -22,12 +23,14 @@ public class StageLightTests
         // The hub's groups are made anew when it starts; listen once it has.
         services.EventManager.OnGameLoaded += () => services.EventManager.erasingEvents.OnLevelStarted += () => loaded++;
         GameBoot.Boot(world, services);
-        for (var i = 0; i < 1200 && loaded == 0; i++)
+        // The stage file is read on a worker: give it real time, however busy the machine.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (loaded == 0 && clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             world.RunFrame(1 / 60f);
-            if (i % 20 == 0) Thread.Sleep(5); // the stage file is read on a worker
+            Thread.Sleep(2);
         }
-        Assert.Equal(1, loaded);
+        Assert.True(loaded == 1, "the stage did not start: " + string.Join(" | ", log.Texts().TakeLast(8)));
 
         var shared = services.Templates.Materials.Resolve(material, out _)!;
         var light = world.FindAll<SpriteRenderer>(includeInactive: false).Single(s => s.GameObject.Name == lightName);
