@@ -69,6 +69,9 @@ public abstract class Component
     /// <summary>Starts a frame-stepped routine owned by this component; it runs to its first wait at once.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Starts <paramref name="routine"/> on <paramref name="reuse"/> if that handle of this component has ended (see <see cref="RoutineScheduler"/>).</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine, RoutineHandle? reuse) => World.Routines.Start(this, routine, reuse);
+
     public void StopRoutine(RoutineHandle? handle)
     {
         if (handle != null) World.Routines.Stop(handle);

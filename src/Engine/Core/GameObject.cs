@@ -124,6 +124,9 @@ public sealed class GameObject
         return result;
     }
 
+    /// <summary>The same, added to <paramref name="into"/>: a caller that looks every frame keeps one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class => Collect(this, includeInactive, into);
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         var all = GetComponentsInChildren<T>(includeInactive);
@@ -135,7 +138,9 @@ public sealed class GameObject
         if (!includeInactive && !obj.activeSelf) return;
         foreach (var c in obj.components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, includeInactive, into);
+        // By index: an enumerator through the read-only list would be allocated for every object.
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).GameObject, includeInactive, into);
     }
 
     public override string ToString() => $"{Name} (GameObject)";

@@ -15,6 +15,8 @@ internal sealed class Lifecycle
     readonly List<GameObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     Component[] snapshot = new Component[256];
+    readonly CopyStack<Component> componentCopies = new();
+    readonly CopyStack<Transform> childCopies = new();
 
     public Lifecycle(World world) => this.world = world;
 
@@ -43,11 +45,14 @@ internal sealed class Lifecycle
     void ActivateTree(GameObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        // Iterate over a copy: Awake may add components or children.
-        var comps = obj.components.ToArray();
-        foreach (var c in comps) Activate(c);
-        var children = obj.Transform.Children.ToArray();
-        foreach (var child in children) ActivateTree(child.GameObject);
+        // Iterate over a copy: Awake may add components or children. The copies share one stack,
+        // as panels are shown and hidden in frames of play.
+        var c = componentCopies.Push(obj.components, out var cEnd);
+        try { for (var i = c; i < cEnd; i++) Activate(componentCopies[i]); }
+        finally { componentCopies.PopTo(c); }
+        var t = childCopies.Push(obj.Transform.Children, out var tEnd);
+        try { for (var i = t; i < tEnd; i++) ActivateTree(childCopies[i].GameObject); }
+        finally { childCopies.PopTo(t); }
     }
 
     // The root of the change may itself have just been switched off; below it, an object that was
@@ -56,9 +61,16 @@ internal sealed class Lifecycle
     {
         if (!isRoot && !obj.ActiveSelf) return;
         world.Routines.StopAll(obj);
-        foreach (var c in obj.components.ToArray())
-            if (c.EnableCalled) Disable(c);
-        foreach (var child in obj.Transform.Children.ToArray()) DeactivateTree(child.GameObject, isRoot: false);
+        var c = componentCopies.Push(obj.components, out var cEnd);
+        try
+        {
+            for (var i = c; i < cEnd; i++)
+                if (componentCopies[i].EnableCalled) Disable(componentCopies[i]);
+        }
+        finally { componentCopies.PopTo(c); }
+        var t = childCopies.Push(obj.Transform.Children, out var tEnd);
+        try { for (var i = t; i < tEnd; i++) DeactivateTree(childCopies[i].GameObject, isRoot: false); }
+        finally { childCopies.PopTo(t); }
     }
 
     void Activate(Component c)
@@ -88,14 +100,19 @@ internal sealed class Lifecycle
     public void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var batch = pendingStart.ToArray();
+        var start = componentCopies.Push(pendingStart, out var end);
         pendingStart.Clear();
-        foreach (var c in batch)
+        try
         {
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
-            Call(c, LifecycleStep.Start);
+            for (var i = start; i < end; i++)
+            {
+                var c = componentCopies[i];
+                if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Call(c, LifecycleStep.Start);
+            }
         }
+        finally { componentCopies.PopTo(start); }
     }
 
     public void RunUpdates()

@@ -144,12 +144,17 @@ public sealed class World
     /// <summary>The first active and enabled component of type T in the loaded scenes, in hierarchy order.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var scene in Scenes.AllLoaded())
-            foreach (var root in scene.Roots)
+        // By index, without enumerators: a lookup in a frame allocates nothing.
+        var loaded = Scenes.Loaded;
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var roots = (s < loaded.Count ? loaded[s] : Scenes.Persistent).Roots;
+            for (var r = 0; r < roots.Count; r++)
             {
-                var found = FindIn<T>(root);
+                var found = FindIn<T>(roots[r]);
                 if (found != null) return found;
             }
+        }
         return null;
     }
 
@@ -158,9 +163,10 @@ public sealed class World
         if (!obj.ActiveSelf) return null;
         foreach (var c in obj.components)
             if (c is T t && c.Enabled && !c.IsDestroyed) return t;
-        foreach (var child in obj.Transform.Children)
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var found = FindIn<T>(child.GameObject);
+            var found = FindIn<T>(transform.GetChild(i).GameObject);
             if (found != null) return found;
         }
         return null;

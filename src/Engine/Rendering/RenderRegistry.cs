@@ -8,9 +8,13 @@ public sealed class RenderRegistry
     readonly List<IOverlay> overlays = new();
     readonly Dictionary<IOverlay, long> overlaySequence = new(ReferenceEqualityComparer.Instance);
     long sequence;
-    readonly OverlayOrder overlayOrder;
+    readonly Comparison<IOverlay> overlayOrder;
+    // Sorting through an IComparer makes a delegate each time; these are made once. The lists are
+    // sorted again whenever something is enabled or reordered, which happens in frames of play.
+    static readonly Comparison<Renderer> rendererOrder = RendererOrder.Instance.Compare;
+    static readonly Comparison<Camera> cameraOrder = CameraOrder.Instance.Compare;
 
-    public RenderRegistry() => overlayOrder = new OverlayOrder(overlaySequence);
+    public RenderRegistry() => overlayOrder = new OverlayOrder(overlaySequence).Compare;
     bool renderersDirty, camerasDirty, overlaysDirty;
 
     /// <summary>Shifts the finished picture in the window, in game pixels (a haptic nudge); zero normally.</summary>
@@ -20,7 +24,7 @@ public sealed class RenderRegistry
     {
         get
         {
-            if (renderersDirty) { renderers.Sort(RendererOrder.Instance); renderersDirty = false; }
+            if (renderersDirty) { renderers.Sort(rendererOrder); renderersDirty = false; }
             return renderers;
         }
     }
@@ -29,7 +33,7 @@ public sealed class RenderRegistry
     {
         get
         {
-            if (camerasDirty) { cameras.Sort(CameraOrder.Instance); camerasDirty = false; }
+            if (camerasDirty) { cameras.Sort(cameraOrder); camerasDirty = false; }
             return cameras;
         }
     }
@@ -86,8 +90,11 @@ public sealed class RenderRegistry
     {
         get
         {
-            foreach (var c in Cameras)
-                if (c.IsMain) return c;
+            // By index: a foreach through the read-only list allocates its enumerator, and the
+            // erasing asks for the main camera in the frames of a stroke.
+            var all = Cameras;
+            for (var i = 0; i < all.Count; i++)
+                if (all[i].IsMain) return all[i];
             return null;
         }
     }

@@ -18,7 +18,24 @@ public sealed class RoutineHandle : IAwaitable
         Stack.Push(routine);
     }
 
+    internal RoutineHandle(Component owner)
+    {
+        Owner = owner;
+        Stack = new Stack<IEnumerator>(2);
+        IsRunning = false;
+    }
+
     public Component Owner { get; }
+
+    // Used again for a new routine once this one has ended (see RoutineScheduler.Start with a handle to reuse).
+    internal void Rearm(IEnumerator routine)
+    {
+        Stack.Clear();
+        Stack.Push(routine);
+        Kind = WaitKind.NextFrame;
+        Awaited = null;
+        IsRunning = true;
+    }
     public bool IsRunning { get; internal set; } = true;
 
     bool IAwaitable.IsDone => !IsRunning;

@@ -22,9 +22,26 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    public RoutineHandle Start(Component owner, IEnumerator routine)
+    public RoutineHandle Start(Component owner, IEnumerator routine) => Start(owner, routine, null);
+
+    /// <summary>A handle that runs nothing yet, for <see cref="Start(Component, IEnumerator, RoutineHandle?)"/> to use: made with its owner, not in the frame its routine first runs.</summary>
+    public RoutineHandle Idle(Component owner) => new(owner);
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="reuse"/> when that handle of the same
+    /// owner has ended, so an owner that runs the same short routine again and again (a fade)
+    /// allocates nothing for it; on a new handle otherwise. The handle must be the owner's own, not
+    /// one that others wait on.
+    /// </summary>
+    public RoutineHandle Start(Component owner, IEnumerator routine, RoutineHandle? reuse)
     {
-        var handle = new RoutineHandle(owner, routine);
+        RoutineHandle handle;
+        if (reuse != null && !reuse.IsRunning && reuse.Owner == owner)
+        {
+            reuse.Rearm(routine);
+            handle = reuse;
+        }
+        else handle = new RoutineHandle(owner, routine);
         if (!owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive.");

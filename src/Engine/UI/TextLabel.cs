@@ -12,7 +12,8 @@ namespace Rubout.Engine.UI;
 /// </summary>
 public sealed class TextLabel : Graphic
 {
-    readonly List<TextLine> lines = new();
+    // Sized when the label is made: its first layout may come in a frame of play.
+    readonly List<TextLine> lines = new(4);
     string text = "";
     string? laidText;
     float laidSize, laidWidth;

@@ -27,6 +27,15 @@ public sealed class UiInputDispatcher : Component
     /// <summary>The graphic under the pointer in the last dispatch, or null.</summary>
     public Graphic? CurrentRaycast { get; private set; }
 
+    // Made once: a lambda's cached delegate is otherwise made the first time it is needed, in the
+    // frame of the first press, release or hover.
+    static readonly Action<IPointerEnterHandler, PointerEventData> enter = static (h, d) => h.OnPointerEnter(d);
+    static readonly Action<IPointerExitHandler, PointerEventData> exit = static (h, d) => h.OnPointerExit(d);
+    static readonly Action<IPointerDownHandler, PointerEventData> down = static (h, d) => h.OnPointerDown(d);
+    static readonly Action<IPointerUpHandler, PointerEventData> up = static (h, d) => h.OnPointerUp(d);
+    static readonly Action<IPointerClickHandler, PointerEventData> click = static (h, d) => h.OnPointerClick(d);
+    static readonly Action<IDragHandler, PointerEventData> drag = static (h, d) => h.OnDrag(d);
+
     /// <summary>The object that received the current press, while it is held.</summary>
     public GameObject? PressTarget => downTarget;
 
@@ -70,9 +79,9 @@ public sealed class UiInputDispatcher : Component
         var hover = Find<IPointerEnterHandler, IPointerExitHandler>(hitObject);
         if (hover != hovered)
         {
-            if (Live(hovered)) Send<IPointerExitHandler>(hovered!, static (h, d) => h.OnPointerExit(d));
+            if (Live(hovered)) Send<IPointerExitHandler>(hovered!, exit);
             hovered = hover;
-            if (hover != null) Send<IPointerEnterHandler>(hover, static (h, d) => h.OnPointerEnter(d));
+            if (hover != null) Send<IPointerEnterHandler>(hover, enter);
         }
 
         if (input.Pressed)
@@ -84,17 +93,17 @@ public sealed class UiInputDispatcher : Component
             data.PressTarget = downTarget ?? hitObject;
             var field = downTarget?.GetComponent<InputField>();
             if (FocusedField != null && FocusedField != field) FocusedField.EndEdit();
-            if (downTarget != null) Send<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
+            if (downTarget != null) Send<IPointerDownHandler>(downTarget, down);
             FocusedField = field != null && field.IsFocused ? field : null;
         }
         else if (input.Held && Live(dragTarget))
-            Send<IDragHandler>(dragTarget!, static (h, d) => h.OnDrag(d));
+            Send<IDragHandler>(dragTarget!, drag);
 
         if (input.Released)
         {
-            if (Live(upTarget)) Send<IPointerUpHandler>(upTarget!, static (h, d) => h.OnPointerUp(d));
+            if (Live(upTarget)) Send<IPointerUpHandler>(upTarget!, up);
             if (Live(clickTarget) && Find<IPointerClickHandler, IPointerClickHandler>(hitObject) == clickTarget)
-                Send<IPointerClickHandler>(clickTarget!, static (h, d) => h.OnPointerClick(d));
+                Send<IPointerClickHandler>(clickTarget!, click);
             downTarget = upTarget = clickTarget = dragTarget = null;
             data.PressTarget = null;
         }

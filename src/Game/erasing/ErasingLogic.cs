@@ -85,6 +85,10 @@ public sealed partial class ErasingLogic : Component
         CreateRenderTextures();
         SetMaterailMainTexture();
         ReleaseRenderTextures();
+        // An empty fold now loads the copy shader, which the first stroke's fold would otherwise
+        // load (and allocate for) mid-stroke.
+        if (_mainRenderTexture != null && _pointerRenderTexture != null)
+            World.Graphics.Blit(_mainRenderTexture, _pointerRenderTexture, materialForCopy, new RectangleF(0, 0, 0, 0));
         if (camForErasing != null) camForErasing.TargetTexture = _mainRenderTexture;
     }
 

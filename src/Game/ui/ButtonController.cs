@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
+using Rubout.Engine.Routines;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 
@@ -14,7 +15,7 @@ namespace Rubout.Game.UI;
 public sealed class ButtonController : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler
 {
     const float Step = 0.1f;
-    static readonly Vector3 PressedScale = new(0.95f, 0.95f, 0.95f);
+    internal static readonly Vector3 PressedScale = new(0.95f, 0.95f, 0.95f);
 
     public event Action? OnClicked;
     public EventManager? m_eventManager;
@@ -29,6 +30,8 @@ public sealed class ButtonController : Component, IPointerDownHandler, IPointerU
     {
         m_button?.OnClick.AddListener(Click);
         _image = GameObject.GetComponent<Image>();
+        showFade = (World.Routines.Idle(this), new TransitionAnim(this, show: true));
+        hideFade = (World.Routines.Idle(this), new TransitionAnim(this, show: false));
     }
 
     public void Click()
@@ -54,35 +57,67 @@ public sealed class ButtonController : Component, IPointerDownHandler, IPointerU
         if (m_button?.TargetGraphic != null) m_button.TargetGraphic.Sprite = state ? onStateSprite : offStateSprite;
     }
 
-    public void Show() => StartRoutine(TransitionAnim(true));
+    public void Show() => showFade = Fade(showFade, show: true);
 
-    public void Hide() => StartRoutine(TransitionAnim(false));
+    public void Hide() => hideFade = Fade(hideFade, show: false);
 
-    IEnumerator TransitionAnim(bool show)
+    // A button fades in and out in the frames of play (the next button after a win): the fade and
+    // its handle are kept and run again once ended. A fade asked for while the last one still
+    // runs gets its own, and both run, as two routines would.
+    (RoutineHandle? Run, TransitionAnim? Steps) showFade, hideFade;
+
+    (RoutineHandle?, TransitionAnim?) Fade((RoutineHandle? Run, TransitionAnim? Steps) last, bool show)
     {
-        if (_image == null) yield break;
-        if (show)
+        var steps = last is { Steps: not null, Run.IsRunning: false } ? last.Steps.Rearm() : new TransitionAnim(this, show);
+        return (StartRoutine(steps, last.Run), steps);
+    }
+
+    /// <summary>Show: up by <see cref="Step"/> a frame to opaque, then white and clickable. Hide: unclickable at once, then down to clear.</summary>
+    sealed class TransitionAnim(ButtonController button, bool show) : IEnumerator
+    {
+        int phase;
+
+        public object? Current => null;
+
+        public TransitionAnim Rearm()
         {
-            while (_image.Color.A < 1f)
-            {
-                _image.Color = _image.Color with { A = _image.Color.A + Step };
-                yield return null;
-            }
-            _image.Color = Color.White;
-            _image.RaycastTarget = true;
-            yield return null;
+            phase = 0;
+            return this;
         }
-        else
+
+        public bool MoveNext()
         {
-            _image.RaycastTarget = false;
-            while (_image.Color.A > 0f)
+            var image = button._image;
+            if (phase == 0)
             {
-                _image.Color = _image.Color with { A = _image.Color.A - Step };
-                yield return null;
+                if (image == null) return Stop();
+                if (!show) image.RaycastTarget = false;
+                phase = 1;
             }
-            _image.Color = new Color(1, 1, 1, 0);
-            yield return null;
+            if (phase != 1) return Stop();
+            var a = image!.Color.A;
+            if (show ? a < 1f : a > 0f)
+            {
+                image.Color = image.Color with { A = a + (show ? Step : -Step) };
+                return true;
+            }
+            if (show)
+            {
+                image.Color = Color.White;
+                image.RaycastTarget = true;
+            }
+            else image.Color = new Color(1, 1, 1, 0);
+            phase = 2;
+            return true;
         }
+
+        bool Stop()
+        {
+            phase = 3;
+            return false;
+        }
+
+        public void Reset() => Rearm();
     }
 
     public void SetStateWithNoAnim(bool enabled)
@@ -109,5 +144,9 @@ public sealed class ButtonController : Component, IPointerDownHandler, IPointerU
     }
 
     // A copy made from a template has no subscribers of its own.
-    protected override void OnCloned() => OnClicked = null;
+    protected override void OnCloned()
+    {
+        OnClicked = null;
+        showFade = hideFade = default; // the template's fades move the template's face
+    }
 }

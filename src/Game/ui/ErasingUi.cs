@@ -21,6 +21,8 @@ public sealed partial class ErasingUi : Component
     public const float HintDelay = 0.5f, ResultDelay = 2f, NextButtonDelay = 1f;
     /// <summary>Label sizes the caption and the description start from, and the least they shrink to.</summary>
     public const float CaptionSize = 30, CaptionSmallest = 16, DescriptionSize = 26, DescriptionSmallest = 18;
+    // Made once: the win sequence allocates nothing on its way to the next button.
+    static readonly WaitSeconds hintWait = Wait.RealSeconds(HintDelay), resultWait = Wait.RealSeconds(ResultDelay), nextButtonWait = Wait.RealSeconds(NextButtonDelay);
 
     public EventManager eventManager = null!;
     public DataManager dataManager = null!;
@@ -60,6 +62,8 @@ public sealed partial class ErasingUi : Component
         changeLanguageBtn?.OnClick.AddListener(OnChangeLanguageClick);
         inputLv?.OnEndEdit.AddListener(OnLvInputChanged);
         sdk.LanguageChanged += RefreshTexts;
+        settleUI.SetActive(false);
+        TextWarmUp.Prepare(GameObject);
         startUIObj?.SetActive(true);
         testObj?.SetActive(IsTestBuild);
     }
@@ -76,7 +80,7 @@ public sealed partial class ErasingUi : Component
             HideHintButton();
             yield break;
         }
-        yield return Wait.RealSeconds(HintDelay);
+        yield return hintWait;
         if (HintVideoReady())
         {
             hintButton.Show();
@@ -100,7 +104,7 @@ public sealed partial class ErasingUi : Component
         aniTop.Alpha = 0;
         aniMid.Alpha = 0;
         var channel = Store?.channel ?? Channel.normal;
-        yield return Wait.RealSeconds(ResultDelay);
+        yield return resultWait;
         eventManager.erasingEvents.OnLevelWon2?.Invoke();
         settleUI.SetActive(true);
         while (aniTop.Alpha < 1f || aniMid.Alpha < 1f)
@@ -109,7 +113,7 @@ public sealed partial class ErasingUi : Component
             aniMid.Alpha += 0.1f;
             yield return null;
         }
-        yield return Wait.RealSeconds(NextButtonDelay);
+        yield return nextButtonWait;
         nextButton.GameObject.SetActive(true);
         nextButton.Show();
         AfterNextButtonShown(channel);

@@ -78,7 +78,8 @@ public static class ErasingUiSetup
         var testBuild = services.Settings.ChannelTestBuild;
         SettingsPanelSetup.Build(w, hud, popUps, testBuild);
         DebugControllerSetup.Build(w, hud);
-        settle.SetActive(false);
+        // The result panel stays up until ErasingUi.Init hides it, so its pieces wake with the game
+        // screen and not in the frames of the first win.
         hint.SetStateWithNoAnim(false);
         badgePicture.SetActive(false);
         return (ErasingUi)host.AddComponent(ui);

@@ -23,6 +23,7 @@ public sealed class AdvertOverlay : Component
     GameObject? skipButton;
     float remaining;
     int shownSecond = -1;
+    string[] secondTexts = [];
     bool closed;
 
     public float Remaining => remaining;
@@ -59,6 +60,10 @@ public sealed class AdvertOverlay : Component
         overlay.content = content;
         overlay.onClosed = onClosed;
         overlay.remaining = Math.Max(0, content.Seconds);
+        // Every second's text made now: the countdown runs over the game's frames of play.
+        overlay.secondTexts = new string[(int)MathF.Ceiling(overlay.remaining) + 1];
+        for (var s = 1; s < overlay.secondTexts.Length; s++)
+            overlay.secondTexts[s] = content.CanSkip ? $"Reward in {s} s" : $"Closes in {s} s";
         overlay.countdown = OverlayWidgets.Label(panel.Transform, "Countdown", new Vector2(0.5f, 0.74f), new Vector2(420, 44), "", theme, 28, Color.FromHex("#3b2f1a"));
         overlay.closeButton = OverlayWidgets.Button(panel.Transform, "Close", new Vector2(0.5f, 0.87f), new Vector2(240, 70), "Close", theme, Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
         theme.MarkDismissButton?.Invoke(overlay.closeButton, ClosePriority);
@@ -88,7 +93,7 @@ public sealed class AdvertOverlay : Component
         var second = (int)MathF.Ceiling(remaining);
         if (second == shownSecond) return;
         shownSecond = second;
-        countdown.Text = content.CanSkip ? $"Reward in {second} s" : $"Closes in {second} s";
+        countdown.Text = secondTexts[Math.Min(second, secondTexts.Length - 1)];
     }
 
     // Taken down with its scene: the caller still gets its one answer.

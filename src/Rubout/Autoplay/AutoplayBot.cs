@@ -40,8 +40,12 @@ public sealed class AutoplayBot
     long stageFrames, waitFrames;
     System.Diagnostics.Stopwatch? waiting;
     State state = State.WaitStage;
-    List<Vector2> stroke = new();
-    int strokeAt, settle, attempts;
+    // Planned in the frames of play on the game's thread: buffers kept from stroke to stroke.
+    readonly StrokePlanner planner = new();
+    readonly List<Vector2> stroke = new(1024);
+    readonly Func<Vector2, bool> onScreen;
+    Camera? camera;
+    int strokeAt, settle, attempts, strokeTarget, strokeLevel;
 
     enum State { WaitStage, Pause, Stroking, AfterStroke, AfterWin }
 
@@ -53,6 +57,7 @@ public sealed class AutoplayBot
         this.stages = stages;
         this.output = output;
         buttons = new ButtonPresser(world, finger);
+        onScreen = OnScreen;
         world.Input.Override = finger;
         world.AddEndOfFrameHook(Step);
     }
@@ -102,6 +107,9 @@ public sealed class AutoplayBot
                 Stroke();
                 break;
             case State.AfterStroke:
+                // Said in the frame the game reads the release (it reports the outcome then anyway),
+                // so that the frames of the stroke itself allocate nothing.
+                if (waitFrames == 0) Log.Info($"autoplay: level {strokeLevel}, target {strokeTarget}: a stroke over {stroke.Count} points (attempt {attempts + 1})");
                 if (++waitFrames < 3) break;
                 if (levelWon) Enter(State.AfterWin);
                 else
@@ -177,9 +185,9 @@ public sealed class AutoplayBot
     void BeginStroke()
     {
         stepWon = false;
-        var camera = world.Rendering.MainCamera;
+        camera = world.Rendering.MainCamera;
         var level = data.levelData;
-        var index = Array.FindIndex(level.ArrayOfErasingSpriteRenderers, t => t.IsVisible);
+        var index = FirstVisible(level.ArrayOfErasingSpriteRenderers);
         var pointer = world.FindFirst<ErasingPointer>()?.GameObject.GetComponent<SpriteRenderer>();
         if (camera == null || index < 0 || pointer?.Sprite == null)
         {
@@ -189,22 +197,31 @@ public sealed class AutoplayBot
         // The icon wobbles up to 30 degrees: allow for its turned box.
         var size = pointer.Sprite.WorldSize * new Vector2(MathF.Abs(pointer.Transform.LossyScale.X), MathF.Abs(pointer.Transform.LossyScale.Y)) * 1.25f;
         var margin = 0.08f + 0.06f * Math.Min(attempts, 4);
-        var path = StrokePlanner.Plan(level, index, size, margin, p => OnScreen(camera, p));
-        var start = path.FindIndex(p => PressLandsOnArea(camera, p));
+        var path = planner.Plan(level, index, size, margin, onScreen);
+        var start = -1;
+        for (var i = 0; i < path.Count && start < 0; i++)
+            if (PressLandsOnArea(camera, path[i])) start = i;
         if (start < 0)
         {
             Enter(State.Pause);
             return;
         }
         // Begin where a press reaches the playable area, then walk the rest.
-        stroke = path.GetRange(start, path.Count - start);
-        stroke.AddRange(path.GetRange(0, start));
-        stroke = stroke.Select(p => Finger(camera, p)).ToList();
+        stroke.Clear();
+        for (var i = 0; i < path.Count; i++) stroke.Add(Finger(camera, path[(start + i) % path.Count]));
         strokeAt = 0;
         settle = 0;
-        Log.Info($"autoplay: level {data.LevelNum}, target {index}: a stroke over {stroke.Count} points (attempt {attempts + 1})");
+        strokeTarget = index;
+        strokeLevel = data.LevelNum;
         finger.Press(stroke[0]);
         Enter(State.Stroking);
+    }
+
+    static int FirstVisible(SpriteRenderer[] targets)
+    {
+        for (var i = 0; i < targets.Length; i++)
+            if (targets[i].IsVisible) return i;
+        return -1;
     }
 
     void Stroke()
@@ -235,9 +252,9 @@ public sealed class AutoplayBot
         return new Vector2(s.X, s.Y);
     }
 
-    bool OnScreen(Camera camera, Vector2 eraser)
+    bool OnScreen(Vector2 eraser)
     {
-        var f = Finger(camera, eraser);
+        var f = Finger(camera!, eraser);
         return f.X >= 1 && f.Y >= 1 && f.X < world.ScreenWidth - 1 && f.Y < world.ScreenHeight - 1;
     }
 

@@ -16,7 +16,7 @@ public sealed class ButtonPresser
 {
     readonly World world;
     readonly ScriptedInput finger;
-    readonly List<AutoplayButton> found = new();
+    readonly List<AutoplayButton> found = new(64);
     AutoplayButton? target;
     Vector2 centre;
     int step;
@@ -63,10 +63,16 @@ public sealed class ButtonPresser
     {
         at = default;
         AutoplayButton? best = null;
+        // Looked for at the end of every frame the bot waits: by index and into one list, so the
+        // search allocates nothing.
         found.Clear();
-        foreach (var scene in world.Scenes.AllLoaded())
-            foreach (var root in scene.Roots)
-                if (root.ActiveInHierarchy) found.AddRange(root.GetComponentsInChildren<AutoplayButton>());
+        var loaded = world.Scenes.Loaded;
+        for (var s = 0; s <= loaded.Count; s++)
+        {
+            var roots = (s < loaded.Count ? loaded[s] : world.Scenes.Persistent).Roots;
+            for (var r = 0; r < roots.Count; r++)
+                if (roots[r].ActiveInHierarchy) roots[r].GetComponentsInChildren(found);
+        }
         foreach (var mark in found)
         {
             if (best != null && mark.priority <= best.priority) continue;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rubout.Engine.Rendering;
 using Rubout.Game.App;
-using Rubout.Game.Erasing;
 
 namespace Rubout.Autoplay;
 
@@ -9,94 +8,130 @@ namespace Rubout.Autoplay;
 /// Plans one continuous stroke over a target: a grid of eraser positions over the target's
 /// picture, without the ones where the eraser would touch a decoy (outside the target's zone) or
 /// a blocker (inside it), walked greedily to the nearest unvisited position through allowed ones.
-/// Returns eraser positions in world units; the bot puts the finger one lift below each.
+/// Gives eraser positions in world units; the bot puts the finger one lift below each.
+/// The bot plans on the game's main thread, in the frames of play, so the grid, the search and
+/// the path live in buffers kept from one plan to the next.
 /// </summary>
-public static class StrokePlanner
+public sealed class StrokePlanner
 {
-    public static List<Vector2> Plan(LevelData level, int index, Vector2 hitBoxSize, float margin, Func<Vector2, bool> reachable)
+    const int StartCells = 4096;
+
+    bool[] allowed = new bool[StartCells], visited = new bool[StartCells];
+    int[] previous = new int[StartCells], queue = new int[StartCells], route = new int[StartCells];
+    readonly List<Vector2> path = new(StartCells);
+    int cols, rows;
+    Vector2 min;
+    float step;
+
+    /// <summary>
+    /// The stroke over target <paramref name="index"/>; the list is this planner's own and is
+    /// overwritten by the next plan.
+    /// </summary>
+    public List<Vector2> Plan(LevelData level, int index, Vector2 hitBoxSize, float margin, Func<Vector2, bool> reachable)
     {
         var target = level.ArrayOfErasingSpriteRenderers[index];
         var picture = target.Bounds;
-        var zone = Zone(target.Bounds, At(level.ExtendedZonesArray, index), At(level.OffsetPosArray, index));
-        var step = MathF.Max(MathF.Min(hitBoxSize.X, hitBoxSize.Y) * 0.5f, 0.05f);
-        var cols = Math.Max(1, (int)MathF.Ceiling(picture.Size.X / step) + 1);
-        var rows = Math.Max(1, (int)MathF.Ceiling(picture.Size.Y / step) + 1);
-        var min = new Vector2(picture.Center.X - (cols - 1) * step / 2, picture.Center.Y - (rows - 1) * step / 2);
-        var allowed = new bool[cols, rows];
+        var zone = Zone(picture, At(level.ExtendedZonesArray, index), At(level.OffsetPosArray, index));
+        step = MathF.Max(MathF.Min(hitBoxSize.X, hitBoxSize.Y) * 0.5f, 0.05f);
+        cols = Math.Max(1, (int)MathF.Ceiling(picture.Size.X / step) + 1);
+        rows = Math.Max(1, (int)MathF.Ceiling(picture.Size.Y / step) + 1);
+        min = new Vector2(picture.Center.X - (cols - 1) * step / 2, picture.Center.Y - (rows - 1) * step / 2);
+        Reserve(cols * rows);
         for (var c = 0; c < cols; c++)
             for (var r = 0; r < rows; r++)
             {
-                var p = min + new Vector2(c, r) * step;
-                allowed[c, r] = reachable(p) && IsSafe(level, zone, p, hitBoxSize, margin);
+                var p = At(c, r);
+                allowed[Cell(c, r)] = reachable(p) && IsSafe(level, zone, p, hitBoxSize, margin);
             }
-        return Walk(allowed, cols, rows, picture, min, step);
-    }
-
-    static List<Vector2> Walk(bool[,] allowed, int cols, int rows, Bounds picture, Vector2 min, float step)
-    {
-        var path = new List<Vector2>();
-        var start = Nearest(allowed, cols, rows, min, step, new Vector2(picture.Center.X, picture.Center.Y));
-        if (start == null) return path;
-        var visited = new bool[cols, rows];
-        var current = start.Value;
-        visited[current.c, current.r] = true;
-        path.Add(min + new Vector2(current.c, current.r) * step);
-        while (true)
-        {
-            var route = RouteToUnvisited(allowed, visited, cols, rows, current);
-            if (route == null) break;
-            foreach (var cell in route)
-            {
-                visited[cell.c, cell.r] = true;
-                path.Add(min + new Vector2(cell.c, cell.r) * step);
-            }
-            current = route[^1];
-        }
+        Walk(new Vector2(picture.Center.X, picture.Center.Y));
         return path;
     }
 
-    static (int c, int r)? Nearest(bool[,] allowed, int cols, int rows, Vector2 min, float step, Vector2 to)
+    void Reserve(int cells)
     {
-        (int, int)? best = null;
+        if (cells <= allowed.Length) return;
+        allowed = new bool[cells];
+        visited = new bool[cells];
+        previous = new int[cells];
+        queue = new int[cells];
+        route = new int[cells];
+    }
+
+    int Cell(int c, int r) => r * cols + c;
+
+    Vector2 At(int c, int r) => min + new Vector2(c, r) * step;
+
+    Vector2 At(int cell) => At(cell % cols, cell / cols);
+
+    void Walk(Vector2 centre)
+    {
+        path.Clear();
+        var current = Nearest(centre);
+        if (current < 0) return;
+        Array.Clear(visited, 0, cols * rows);
+        visited[current] = true;
+        path.Add(At(current));
+        while (true)
+        {
+            var length = RouteToUnvisited(current);
+            if (length == 0) break;
+            for (var k = 0; k < length; k++)
+            {
+                visited[route[k]] = true;
+                path.Add(At(route[k]));
+            }
+            current = route[length - 1];
+        }
+    }
+
+    int Nearest(Vector2 to)
+    {
+        var best = -1;
         var bestD = float.MaxValue;
+        // Columns outside, rows inside: of two cells equally near, the one found first stays.
         for (var c = 0; c < cols; c++)
             for (var r = 0; r < rows; r++)
             {
-                if (!allowed[c, r]) continue;
-                var d = Vector2.DistanceSquared(min + new Vector2(c, r) * step, to);
-                if (d < bestD) (best, bestD) = ((c, r), d);
+                if (!allowed[Cell(c, r)]) continue;
+                var d = Vector2.DistanceSquared(At(c, r), to);
+                if (d < bestD) (best, bestD) = (Cell(c, r), d);
             }
         return best;
     }
 
-    // Breadth first through allowed cells; rows first so the walk sweeps back and forth.
-    static List<(int c, int r)>? RouteToUnvisited(bool[,] allowed, bool[,] visited, int cols, int rows, (int c, int r) from)
+    // Breadth first through allowed cells, rows first so the walk sweeps back and forth. Leaves
+    // the route (without its start) in `route` and returns its length; 0 when every reachable
+    // cell is visited.
+    int RouteToUnvisited(int from)
     {
-        var previous = new Dictionary<(int, int), (int, int)>();
-        var queue = new Queue<(int c, int r)>();
-        queue.Enqueue(from);
+        Array.Fill(previous, -1, 0, cols * rows);
+        int head = 0, tail = 0;
+        queue[tail++] = from;
         previous[from] = from;
-        ReadOnlySpan<(int dc, int dr)> moves = [(1, 0), (-1, 0), (0, 1), (0, -1)];
-        while (queue.Count > 0)
+        while (head < tail)
         {
-            var cell = queue.Dequeue();
-            if (!visited[cell.c, cell.r])
+            var cell = queue[head++];
+            if (!visited[cell])
             {
-                var route = new List<(int c, int r)>();
-                for (var k = cell; k != from; k = previous[k]) route.Add(k);
-                route.Reverse();
-                return route;
+                var length = 0;
+                for (var k = cell; k != from; k = previous[k]) route[length++] = k;
+                Array.Reverse(route, 0, length);
+                return length;
             }
-            foreach (var (dc, dr) in moves)
-            {
-                var next = (cell.c + dc, cell.r + dr);
-                if (next.Item1 < 0 || next.Item1 >= cols || next.Item2 < 0 || next.Item2 >= rows) continue;
-                if (!allowed[next.Item1, next.Item2] || previous.ContainsKey(next)) continue;
-                previous[next] = cell;
-                queue.Enqueue(next);
-            }
+            int c = cell % cols, r = cell / cols;
+            if (c + 1 < cols) Visit(Cell(c + 1, r), cell, ref tail);
+            if (c > 0) Visit(Cell(c - 1, r), cell, ref tail);
+            if (r + 1 < rows) Visit(Cell(c, r + 1), cell, ref tail);
+            if (r > 0) Visit(Cell(c, r - 1), cell, ref tail);
         }
-        return null;
+        return 0;
+    }
+
+    void Visit(int next, int from, ref int tail)
+    {
+        if (!allowed[next] || previous[next] >= 0) return;
+        previous[next] = from;
+        queue[tail++] = next;
     }
 
     /// <summary>The eraser at <paramref name="p"/> (with a safety margin) neither blocks the stroke nor strays onto a decoy.</summary>

@@ -80,4 +80,64 @@ public sealed class GameProcessTests : IDisposable
         Assert.True(allocated[^1] == allocated[0], $"{allocated[^1] - allocated[0]} bytes allocated over frames {from}..399");
         Assert.All(rows, r => Assert.True(double.Parse(r[3], System.Globalization.CultureInfo.InvariantCulture) > 0));
     }
+
+    /// <summary>
+    /// Autoplay through the pointer: every frame of every stroke (its first frames, where the target
+    /// is chosen and the bot plans, included) and every frame from the one after the winning release
+    /// up to the press on the next button (the wait, the result panel's fade, the description, the
+    /// next button's entrance) allocates nothing on the main thread. The frames that decide (the
+    /// release: progress saved, SDK reports) and button presses may.
+    /// </summary>
+    [Fact]
+    public void Strokes_and_the_win_sequence_up_to_the_next_press_allocate_nothing() => AssertPlayAllocatesNothing(headless: true, stages: 3);
+
+    /// <summary>The same in a window: the drawing of the strokes and of the result panel allocates nothing either.</summary>
+    [DisplayFact]
+    public void Drawn_strokes_and_the_drawn_win_sequence_allocate_nothing() => AssertPlayAllocatesNothing(headless: false, stages: 2);
+
+    void AssertPlayAllocatesNothing(bool headless, int stages)
+    {
+        var record = dir.File("play.csv");
+        List<string> args = ["--autoplay", stages.ToString(), "--data-dir", dir.Path, "--bench-record", record];
+        if (headless) args.Add("--headless");
+        var info = Game([.. args]);
+        // The runtime's tiered compilation allocates once on the main thread (about 48 KB) at a
+        // moment of its choosing in most runs; with it off the record holds only the game's own.
+        info.Environment["DOTNET_TieredCompilation"] = "0";
+        var (code, output, error) = DotnetChild.Run(info);
+        Assert.True(code == 0, output + error);
+
+        var rows = File.ReadLines(record).Skip(1).Select(l => l.Split(',')).ToList();
+        var held = rows.Select(r => r[5] == "1").ToArray();
+        var bytes = rows.Select((r, i) => i == 0 ? 0 : long.Parse(r[4]) - long.Parse(rows[i - 1][4])).ToArray();
+        var runs = new List<(int Start, int End)>(); // held frames [Start, End)
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (!held[i]) continue;
+            var start = i;
+            while (i < held.Length && held[i]) i++;
+            runs.Add((start, i));
+        }
+        // A button press holds the pointer for a frame; a stroke for hundreds.
+        var strokes = runs.Where(r => r.End - r.Start > 30).ToList();
+        Assert.Equal(stages, strokes.Count);
+        var faults = new List<string>();
+        void Check(int from, int to, string what)
+        {
+            for (var f = from; f < to; f++)
+                if (bytes[f] != 0) faults.Add($"{what}: frame {f} allocated {bytes[f]} bytes");
+        }
+        var sequences = 0;
+        foreach (var (start, end) in strokes)
+        {
+            Check(start, end, $"stroke of frames {start}..{end - 1}");
+            var next = runs.FirstOrDefault(r => r.Start > end);
+            if (next == default) continue;
+            // From the frame after the release up to (without) the press on the next button.
+            Check(end + 1, next.Start, $"after the release in frame {end}");
+            sequences++;
+        }
+        Assert.True(sequences >= stages - 1, $"{sequences} win sequences seen");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

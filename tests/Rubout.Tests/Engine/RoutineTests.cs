@@ -144,4 +144,45 @@ public class RoutineTests
         world.RunFrame(1 / 60f);
         Assert.Equal(2 / 60f, world.Clock.DeltaTime, 5);
     }
+
+    readonly List<string> steps = new();
+
+    IEnumerator Steps(string name, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            steps.Add($"{name}{i}");
+            yield return null;
+        }
+    }
+
+    /// <summary>A handle is run again only once its routine has ended, and only by its own owner; otherwise a new one runs beside it.</summary>
+    [Fact]
+    public void A_handle_to_reuse_runs_the_next_routine_only_once_it_has_ended()
+    {
+        var idle = world.Routines.Idle(owner);
+        Assert.False(idle.IsRunning);
+        var first = owner.StartRoutine(Steps("a", 2), idle);
+        Assert.Same(idle, first);
+
+        // Still running: the second gets a handle of its own and both go on.
+        var second = owner.StartRoutine(Steps("b", 2), first);
+        Assert.NotSame(first, second);
+        world.RunFrame(1 / 60f);
+        Assert.Equal(["a0", "b0", "a1", "b1"], steps);
+        world.RunFrame(1 / 60f);
+        Assert.False(first.IsRunning);
+
+        // Ended: the same handle runs the next one, and another component's handle is never taken.
+        var other = (Probe)new GameObject(world, "other").AddComponent(new Probe { Journal = journal });
+        Assert.NotSame(first, other.StartRoutine(Steps("c", 1), first));
+        Assert.Same(first, owner.StartRoutine(Steps("d", 3), first));
+        Assert.True(first.IsRunning);
+        world.RunFrame(1 / 60f);
+        world.RunFrame(1 / 60f);
+        Assert.Equal("d2", steps[^1]);
+        world.RunFrame(1 / 60f);
+        Assert.False(first.IsRunning);
+        Assert.Equal(0, world.Routines.Count);
+    }
 }

@@ -123,6 +123,27 @@ public class ErasingRenderTests
             if (b != 0) allocating++;
         }
         Assert.True(allocating <= 2, $"{allocating} of 600 drawn frames of rubbing allocated, {bytes} bytes");
+
+        // New strokes allocate nothing from their first frame on: the press that arms, the frame
+        // that chooses the target, the eraser shown again and the first fold. (Each release decides
+        // the attempt and is not counted.)
+        var strokeFaults = new List<string>();
+        for (var s = 0; s < 4; s++)
+        {
+            scene.Release();
+            for (var f = 0; f < 8; f++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var at = new Vector2(-1f + 0.1f * f, 0.3f * s - 0.5f);
+                if (f == 0) scene.PressAt(at);
+                else scene.MoveTo(at);
+                var b = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (b != 0) strokeFaults.Add($"stroke {s}, frame {f}: {b} bytes");
+            }
+            Assert.True(scene.Logic.TargetChosen);
+        }
+        // One frame spared for the runtime, which now and then allocates on this thread in a parallel run.
+        Assert.True(strokeFaults.Count <= 1, string.Join("; ", strokeFaults));
     }, pointerPixels: 60);
 
     [DisplayFact]
