@@ -9,11 +9,20 @@ namespace Rubout.Engine.Backends;
 /// Draws one frame of a world into the game's fixed-resolution target: every enabled camera in
 /// depth order (into its own target or the game target), then the overlays (interface). While it
 /// lives, the world measures text with its fonts and reads the window's keyboard.
+/// The game target keeps the last frame: this frame's draws into it are recorded first and
+/// compared with the last frame's, and only the pixels where they differ are drawn again (under
+/// a software renderer every pixel drawn costs CPU, and most of a frame is the same as the last).
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
+    // Past this share of the target one pass over all of it is cheaper than several clipped ones.
+    const float WholeShare = 0.6f;
+
     readonly World world;
     readonly RaylibDrawContext context;
+    DrawList current = new(), previous = new();
+    readonly DirtyRegion dirty = new();
+    bool kept;
 
     public FrameRenderer(World world, RaylibGraphics graphics, RenderTexture2D gameTarget)
     {
@@ -27,40 +36,146 @@ public sealed class FrameRenderer : IDisposable
     public RenderTexture2D GameTarget { get; }
     public RaylibDrawContext Context => context;
 
+    /// <summary>Draw the whole game target every frame, as a reference to compare with.</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>Pixels of the game target drawn in the last frame (its whole area when it was drawn in full).</summary>
+    public float LastRedrawnArea { get; private set; }
+
     public void Render()
     {
         var rendering = world.Rendering;
         var gameCleared = false;
+        var flushed = 0;
+        var full = AlwaysRedraw || !kept;
+        current.Clear();
+        context.Draws = 0;
         var cameras = rendering.Cameras;
         for (var c = 0; c < cameras.Count; c++)
         {
             var camera = cameras[c];
             var target = camera.TargetTexture;
-            Raylib.BeginTextureMode(target == null ? GameTarget : RaylibGraphics.Handle(target));
-            context.Begin();
-            context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
-            if (camera.ClearsTarget && camera.ClearsDrawnOnly && target != null) ClearDrawn(camera);
-            else if (camera.ClearsTarget || (target == null && !gameCleared))
-                Raylib.ClearBackground(RaylibDrawContext.ToRaylib(camera.BackgroundColor));
-            context.Drawn = default;
-            if (target == null) gameCleared = true;
-            var renderers = rendering.Renderers;
-            for (var i = 0; i < renderers.Count; i++)
+            if (target == null)
             {
-                var r = renderers[i];
-                if (camera.Sees(r.GameObject.Layer)) r.Draw(context, camera);
+                context.Recording = current;
+                context.Begin();
+                context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
+                if (camera.ClearsTarget || !gameCleared) context.Clear(camera.BackgroundColor);
+                gameCleared = true;
+                context.Drawn = default;
+                DrawRenderers(camera);
+                context.Recording = null;
+                camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
+                continue;
             }
-            context.End();
-            Raylib.EndTextureMode();
-            camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
+            // A camera drawing into its own target after the game target was drawn: what was
+            // recorded so far must read that target as it was, so it is drawn now, in full.
+            if (current.Count > flushed)
+            {
+                DrawWhole(flushed, current.Count);
+                flushed = current.Count;
+                full = true;
+            }
+            RenderOwnTarget(camera, target);
         }
-        Raylib.BeginTextureMode(GameTarget);
+        context.Recording = current;
         context.Begin();
-        if (!gameCleared) Raylib.ClearBackground(RaylibDrawContext.ToRaylib(Rendering.Color.Black));
         context.TargetSize = new Vector2(world.ScreenWidth, world.ScreenHeight);
+        if (!gameCleared) context.Clear(Rendering.Color.Black);
         var overlays = rendering.Overlays;
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
+        context.Recording = null;
         context.End();
+        if (full) DrawWhole(flushed, current.Count);
+        else DrawChanged();
+        (previous, current) = (current, previous);
+        kept = true;
+    }
+
+    void DrawRenderers(Camera camera)
+    {
+        var renderers = world.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (camera.Sees(r.GameObject.Layer)) r.Draw(context, camera);
+        }
+    }
+
+    void RenderOwnTarget(Camera camera, RenderTarget target)
+    {
+        Raylib.BeginTextureMode(RaylibGraphics.Handle(target));
+        context.Begin();
+        context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        var wrote = false;
+        if (camera.ClearsTarget && camera.ClearsDrawnOnly)
+        {
+            wrote = !camera.DrawnRect.IsEmpty;
+            ClearDrawn(camera);
+        }
+        else if (camera.ClearsTarget)
+        {
+            context.Clear(camera.BackgroundColor);
+            wrote = true;
+        }
+        context.Drawn = default;
+        var before = context.Draws;
+        DrawRenderers(camera);
+        context.End();
+        Raylib.EndTextureMode();
+        camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
+        if (wrote || context.Draws != before) target.MarkWritten();
+    }
+
+    void DrawWhole(int from, int to)
+    {
+        Raylib.BeginTextureMode(GameTarget);
+        context.Replay(current, from, to, new RectangleF(0, 0, GameTarget.Texture.Width, GameTarget.Texture.Height));
+        Raylib.EndTextureMode();
+        LastRedrawnArea = GameTarget.Texture.Width * GameTarget.Texture.Height;
+    }
+
+    /// <summary>Draws again only where this frame's draws differ from the last frame's.</summary>
+    void DrawChanged()
+    {
+        int width = GameTarget.Texture.Width, height = GameTarget.Texture.Height;
+        dirty.Reset(width, height);
+        // The same draws at the start and at the end of both frames draw the same pixels; of the
+        // rest, a pair at the same place that is the same draws the same too (the lists have the
+        // same length there), anything else counts where it drew then and where it draws now.
+        int n = previous.Count, m = current.Count, head = 0, tail = 0;
+        while (head < n && head < m && current.Same(head, previous, head)) head++;
+        while (tail < n - head && tail < m - head && current.Same(m - 1 - tail, previous, n - 1 - tail)) tail++;
+        if (n == m)
+        {
+            for (var i = head; i < m - tail; i++)
+            {
+                if (current.Same(i, previous, i)) continue;
+                dirty.Add(previous[i].Bounds);
+                dirty.Add(current[i].Bounds);
+            }
+        }
+        else
+        {
+            for (var i = head; i < n - tail; i++) dirty.Add(previous[i].Bounds);
+            for (var i = head; i < m - tail; i++) dirty.Add(current[i].Bounds);
+        }
+        var area = dirty.Area;
+        if (area >= WholeShare * width * height)
+        {
+            DrawWhole(0, m);
+            return;
+        }
+        LastRedrawnArea = area;
+        if (dirty.Count == 0) return;
+        Raylib.BeginTextureMode(GameTarget);
+        for (var i = 0; i < dirty.Count; i++)
+        {
+            var r = dirty[i];
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            context.Replay(current, 0, m, r);
+            Raylib.EndScissorMode();
+        }
         Raylib.EndTextureMode();
     }
 

@@ -33,21 +33,41 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>The box around everything drawn since it was last reset (target pixels).</summary>
     public RectangleF Drawn { get; set; }
 
+    /// <summary>Draws asked for since it was last reset (recorded ones included).</summary>
+    public int Draws { get; set; }
+
+    /// <summary>While set, draws go into this list instead of the GPU; <see cref="Replay"/> draws them.</summary>
+    internal DrawList? Recording { get; set; }
+
     public void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
     {
-        Use(material);
         if (material != null) tint = tint.WithAlpha(tint.A * material.Opacity);
+        var box = Turned(dest, origin, rotation);
+        Draws++;
+        Drawn = Drawn.Union(box);
+        if (Recording is { } list)
+        {
+            list.Add(new DrawCommand(DrawKind.Texture, source, (source as RenderTarget)?.ContentVersion ?? 0, material, material?.Version ?? 0,
+                material?.SampledVersion ?? 0, sourceRect, dest, origin, rotation, 0, tint, 0, 0, box));
+            return;
+        }
+        DrawTextureNow(source, sourceRect, dest, origin, rotation, tint, material);
+    }
+
+    void DrawTextureNow(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
+    {
+        Use(material);
         var tex = graphics.TextureOf(source);
         var src = new Rectangle(sourceRect.X, sourceRect.Y, sourceRect.Width, sourceRect.Height);
         if (source is RenderTarget) src = new Rectangle(src.X, tex.Height - src.Y, src.Width, -src.Height);
         Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), origin, rotation, ToRaylib(tint));
-        Drawn = Drawn.Union(Turned(dest, origin, rotation));
     }
 
     /// <summary>The axis-aligned box of <paramref name="dest"/> turned by <paramref name="rotation"/> degrees about its origin point.</summary>
     static RectangleF Turned(RectangleF dest, Vector2 origin, float rotation)
     {
-        if (rotation == 0) return dest with { X = dest.X - origin.X, Y = dest.Y - origin.Y };
+        if (rotation == 0 && dest.Width >= 0 && dest.Height >= 0) return dest with { X = dest.X - origin.X, Y = dest.Y - origin.Y };
+        // A negative size mirrors the quad to the other side of its corner.
         var (s, c) = MathF.SinCos(rotation * MathF.PI / 180f);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (var k = 0; k < 4; k++)
@@ -62,16 +82,34 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRectangle(RectangleF rect, Rendering.Color color)
     {
+        Draws++;
+        Drawn = Drawn.Union(rect);
+        if (Recording is { } list)
+        {
+            list.Add(new DrawCommand(DrawKind.Fill, null, 0, null, 0, 0, default, rect, default, 0, 0, color, 0, 0, rect));
+            return;
+        }
         Use(null);
         Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), ToRaylib(color));
-        Drawn = Drawn.Union(rect);
     }
 
     public void FillRoundedRectangle(RectangleF rect, float radius, Rendering.Color color)
     {
+        if (MathF.Min(rect.Width, rect.Height) <= 0) return;
+        Draws++;
+        Drawn = Drawn.Union(rect);
+        if (Recording is { } list)
+        {
+            list.Add(new DrawCommand(DrawKind.RoundedFill, null, 0, null, 0, 0, default, rect, default, 0, radius, color, 0, 0, rect));
+            return;
+        }
+        FillRoundedNow(rect, radius, color);
+    }
+
+    void FillRoundedNow(RectangleF rect, float radius, Rendering.Color color)
+    {
         Use(null);
         var shortest = MathF.Min(rect.Width, rect.Height);
-        if (shortest <= 0) return;
         // raylib's roundness is the radius over half the shorter side.
         var roundness = Math.Clamp(radius * 2f / shortest, 0f, 1f);
         var segments = Math.Clamp((int)(radius / 2f), 4, 16);
@@ -80,8 +118,66 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
 
     public void DrawText(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Rendering.Color color)
     {
+        Draws++;
+        if (Recording is { } list)
+        {
+            var box = fonts.Bounds(font, pixelSize, text, position);
+            Drawn = Drawn.Union(box);
+            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box));
+            return;
+        }
         Use(null);
         fonts.Draw(font, pixelSize, text, position, ToRaylib(color));
+    }
+
+    /// <summary>Clears the whole target to <paramref name="color"/> (recorded like a draw while recording).</summary>
+    public void Clear(Rendering.Color color)
+    {
+        if (Recording is { } list)
+        {
+            var all = new RectangleF(0, 0, TargetSize.X, TargetSize.Y);
+            list.Add(new DrawCommand(DrawKind.Clear, null, 0, null, 0, 0, default, all, default, 0, 0, color, 0, 0, all));
+            return;
+        }
+        ClearNow(color);
+    }
+
+    void ClearNow(Rendering.Color color)
+    {
+        End();
+        // A clear is not batched: what is batched must reach the target first.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(ToRaylib(color));
+    }
+
+    /// <summary>
+    /// Draws commands <paramref name="from"/> to <paramref name="to"/> of <paramref name="list"/>
+    /// into the current target, skipping those that cannot touch <paramref name="clip"/> (the
+    /// caller limits drawing to it with a scissor when it is not the whole target).
+    /// </summary>
+    internal void Replay(DrawList list, int from, int to, RectangleF clip)
+    {
+        Begin();
+        for (var i = from; i < to; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (!DirtyRegion.Intersects(c.Bounds, clip)) continue;
+            switch (c.Kind)
+            {
+                case DrawKind.Clear: ClearNow(c.Color); break;
+                case DrawKind.Texture: DrawTextureNow((ITexture)c.Source!, c.SourceRect, c.Dest, c.Origin, c.Rotation, c.Color, c.Material); break;
+                case DrawKind.Fill:
+                    Use(null);
+                    Raylib.DrawRectangleRec(new Rectangle(c.Dest.X, c.Dest.Y, c.Dest.Width, c.Dest.Height), ToRaylib(c.Color));
+                    break;
+                case DrawKind.RoundedFill: FillRoundedNow(c.Dest, c.Size, c.Color); break;
+                case DrawKind.Text:
+                    Use(null);
+                    fonts.Draw((FontAsset)c.Source!, c.Size, list.TextOf(c), c.Origin, ToRaylib(c.Color));
+                    break;
+            }
+        }
+        End();
     }
 
     /// <summary>Switches shader, uniforms and blend for <paramref name="material"/> (null: default sprite drawing).</summary>

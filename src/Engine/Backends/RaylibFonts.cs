@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 
 namespace Rubout.Engine.Backends;
@@ -48,6 +49,37 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         if (missing) font.AddCharacters(text.ToString());
     }
 
+    /// <summary>
+    /// The pixels <see cref="Draw"/> would cover with these arguments (each glyph's quad, as raylib
+    /// places it). A character the font's set lacks is added here, so the next draw has it.
+    /// </summary>
+    public RectangleF Bounds(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position)
+    {
+        var size = PixelSize(pixelSize);
+        var x = position.X;
+        var box = default(RectangleF);
+        var missing = false;
+        foreach (var c in text)
+        {
+            var atlas = Get(font.For(c), size);
+            if (atlas == null) continue;
+            if (!atlas.Has(c))
+            {
+                missing |= c >= 32;
+                continue;
+            }
+            var scale = pixelSize / atlas.Font.BaseSize;
+            if (c != ' ')
+            {
+                var g = atlas.Box(c);
+                box = box.Union(new RectangleF(MathF.Round(x) + g.X * scale, MathF.Round(position.Y) + g.Y * scale, g.Width * scale, g.Height * scale));
+            }
+            x += atlas.Advance(c) * pixelSize / atlas.Size;
+        }
+        if (missing) font.AddCharacters(text.ToString());
+        return box;
+    }
+
     Atlas? Get(FontAsset font, int size)
     {
         if (atlases.TryGetValue((font, size), out var atlas))
@@ -85,6 +117,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     sealed class Atlas
     {
         readonly Dictionary<int, float> advances = new();
+        readonly Dictionary<int, Rendering.RectangleF> boxes = new();
 
         public unsafe Atlas(Font font, int size, int version)
         {
@@ -96,6 +129,10 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
                 var g = font.Glyphs[i];
                 // raylib reports no advance for some glyphs; their bitmap width stands in.
                 advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+                // Where raylib puts the glyph's quad, relative to the pen, in atlas pixels.
+                var r = font.Recs[i];
+                var pad = font.GlyphPadding;
+                boxes[g.Value] = new Rendering.RectangleF(g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad);
             }
         }
 
@@ -104,6 +141,8 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         public int Version { get; }
 
         public bool Has(int codepoint) => advances.ContainsKey(codepoint);
+
+        public Rendering.RectangleF Box(int codepoint) => boxes.TryGetValue(codepoint, out var b) ? b : default;
 
         public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var a) ? a : Size * 0.5f;
 

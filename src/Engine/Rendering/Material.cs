@@ -37,24 +37,38 @@ public sealed class Material
 
     public string Name { get; }
     public ShaderProgram? Shader { get; }
-    public MaterialBlend BlendMode { get; set; } = MaterialBlend.Alpha;
+    public MaterialBlend BlendMode
+    {
+        get => blendMode;
+        set
+        {
+            if (blendMode == value) return;
+            blendMode = value;
+            Version++;
+        }
+    }
+
+    MaterialBlend blendMode = MaterialBlend.Alpha;
+
+    /// <summary>Goes up whenever a value, a texture or the blend changes: a drawing cache compares it.</summary>
+    public int Version { get; private set; }
 
     public IReadOnlyDictionary<int, float> Floats => floats;
     public IReadOnlyDictionary<int, int> Ints => ints;
     public IReadOnlyDictionary<int, Vector4> Vectors => vectors;
     public IReadOnlyDictionary<int, ITexture> Textures => textures;
 
-    public void SetFloat(int id, float value) => floats[id] = value;
+    public void SetFloat(int id, float value) => Set(floats, id, value);
     public void SetFloat(string name, float value) => SetFloat(ShaderProgram.PropertyToId(name), value);
     public float GetFloat(int id) => floats.TryGetValue(id, out var v) ? v : 0f;
     public float GetFloat(string name) => GetFloat(ShaderProgram.PropertyToId(name));
 
-    public void SetInt(int id, int value) => ints[id] = value;
+    public void SetInt(int id, int value) => Set(ints, id, value);
     public void SetInt(string name, int value) => SetInt(ShaderProgram.PropertyToId(name), value);
     public int GetInt(int id) => ints.TryGetValue(id, out var v) ? v : 0;
     public int GetInt(string name) => GetInt(ShaderProgram.PropertyToId(name));
 
-    public void SetVector(int id, Vector4 value) => vectors[id] = value;
+    public void SetVector(int id, Vector4 value) => Set(vectors, id, value);
     public void SetVector(string name, Vector4 value) => SetVector(ShaderProgram.PropertyToId(name), value);
     public Vector4 GetVector(int id) => vectors.TryGetValue(id, out var v) ? v : Vector4.Zero;
     public Vector4 GetVector(string name) => GetVector(ShaderProgram.PropertyToId(name));
@@ -62,7 +76,33 @@ public sealed class Material
     /// <summary>How much this material scales the opacity of what it draws: the alpha of "_Color", 1 without one.</summary>
     public float Opacity => vectors.TryGetValue(ColorId, out var c) ? c.W : 1f;
 
-    public void SetTexture(string name, ITexture texture) => textures[ShaderProgram.PropertyToId(name)] = texture;
+    public void SetTexture(string name, ITexture texture)
+    {
+        var id = ShaderProgram.PropertyToId(name);
+        if (textures.TryGetValue(id, out var old) && ReferenceEquals(old, texture)) return;
+        textures[id] = texture;
+        Version++;
+    }
+
+    void Set<T>(Dictionary<int, T> values, int id, T value) where T : IEquatable<T>
+    {
+        if (values.TryGetValue(id, out var old) && old.Equals(value)) return;
+        values[id] = value;
+        Version++;
+    }
+
+    /// <summary>The content versions of the render targets this material reads, added up (they only ever go up).</summary>
+    public long SampledVersion
+    {
+        get
+        {
+            if (textures.Count == 0) return 0;
+            long sum = 0;
+            foreach (var t in textures.Values)
+                if (t is RenderTarget r) sum += r.ContentVersion;
+            return sum;
+        }
+    }
     public ITexture? GetTexture(string name) => textures.TryGetValue(ShaderProgram.PropertyToId(name), out var t) ? t : null;
 
     public bool HasProperty(string name)

@@ -20,6 +20,12 @@ public sealed class RenderTarget : ITexture, IDisposable
     public TextureFormat Format { get; }
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Goes up each time something is drawn into the target (or part of it cleared).</summary>
+    public int ContentVersion { get; private set; }
+
+    /// <summary>Called by whatever draws into the target.</summary>
+    public void MarkWritten() => ContentVersion++;
+
     /// <summary>Device handles, set by the graphics device.</summary>
     public object? DeviceData { get; set; }
 

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Raylib_cs;
+using Rubout.Engine.Backends;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Autoplay;
+using Rubout.Game.App;
+using Rubout.Tests.Support;
+using static Rubout.Tests.Erasing.ErasingScene;
+using Color = Rubout.Engine.Rendering.Color;
+using Material = Rubout.Engine.Rendering.Material;
+
+namespace Rubout.Tests.Rendering;
+
+/// <summary>
+/// The game target is drawn again only where a frame differs from the last one. Whatever
+/// changed, the frame it shows must be exactly the frame a full redraw gives.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public class RedrawTests
+{
+    /// <summary>One world, drawn each frame by the game's renderer and by one that draws everything, into two targets.</summary>
+    internal sealed class Twin : IDisposable
+    {
+        public readonly RaylibGraphics Graphics = new();
+        public readonly World World;
+        readonly RenderTexture2D partTarget = Raylib.LoadRenderTexture(540, 960), wholeTarget = Raylib.LoadRenderTexture(540, 960);
+        public readonly FrameRenderer Game, Whole;
+
+        public Twin(Func<RaylibGraphics, World>? makeWorld = null)
+        {
+            World = makeWorld?.Invoke(Graphics) ?? new World(null, Graphics) { ScreenWidth = 540, ScreenHeight = 960 };
+            Whole = new FrameRenderer(World, Graphics, wholeTarget) { AlwaysRedraw = true };
+            Game = new FrameRenderer(World, Graphics, partTarget);
+            World.Render = () =>
+            {
+                Game.Render();
+                Whole.Render();
+            };
+        }
+
+        /// <summary>Runs a frame; fails naming the first pixel where the game's picture is not the whole redraw's.</summary>
+        public byte[] Frame(string what)
+        {
+            World.RunFrame(1f / 60f);
+            var part = Pixels(partTarget);
+            var whole = Pixels(wholeTarget);
+            var at = part.AsSpan().CommonPrefixLength(whole);
+            if (at < part.Length)
+            {
+                var texel = at / 4;
+                Assert.Fail($"{what}: pixel ({texel % 540}, {959 - texel / 540}) is ({part[texel * 4]}, {part[texel * 4 + 1]}, {part[texel * 4 + 2]}, {part[texel * 4 + 3]}), "
+                    + $"a whole redraw gives ({whole[texel * 4]}, {whole[texel * 4 + 1]}, {whole[texel * 4 + 2]}, {whole[texel * 4 + 3]}); {Game.LastRedrawnArea} pixels were drawn again");
+            }
+            return part;
+        }
+
+        static unsafe byte[] Pixels(RenderTexture2D target)
+        {
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            var bytes = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            Raylib.UnloadImage(image);
+            return bytes;
+        }
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            Whole.Dispose();
+            Raylib.UnloadRenderTexture(partTarget);
+            Raylib.UnloadRenderTexture(wholeTarget);
+            Graphics.Dispose();
+        }
+    }
+
+    // Hides the sprite wherever the mask (a render target, rows bottom-up) is painted, like the erasing material.
+    const string MaskShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform sampler2D _MaskTex;
+        uniform float _Fade;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            color.a *= (1.0 - texture(_MaskTex, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)).r) * (1.0 - _Fade);
+            finalColor = color;
+        }
+        """;
+
+    [DisplayFact]
+    public void Every_kind_of_change_shows_in_the_next_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
+    {
+        using var twin = new Twin();
+        var world = twin.World;
+        var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = new Color(0.2f, 0.3f, 0.4f);
+        SpriteRenderer Sprite(string name, Texture texture, Vector2 at, int order)
+        {
+            var s = new GameObject(world, name).AddComponent<SpriteRenderer>();
+            s.Sprite = new Sprite(texture);
+            s.Transform.Position = new Vector3(at, 0);
+            s.SortingOrder = order;
+            return s;
+        }
+        Sprite("Ground", Solid(540, 300, 120, 200, 90), new Vector2(0, -3), 0);
+        var ball = Sprite("Ball", Solid(60, 60, 230, 60, 40, 200), new Vector2(-1.5f, 1), 2);
+        var lamp = Sprite("Lamp", Solid(80, 120, 250, 240, 120), new Vector2(1.5f, 1), 1);
+        var mask = twin.Graphics.CreateRenderTarget(80, 120, TextureFormat.R8, "mask");
+        var clear = new Material("Clear") { BlendMode = MaterialBlend.Replace };
+        clear.SetVector(Material.ColorId, Vector4.Zero);
+        twin.Graphics.Blit(null, mask, clear);
+        var masked = new Material("Masked", new ShaderProgram("masked", null, MaskShader));
+        masked.SetTexture("_MaskTex", mask);
+        masked.SetFloat("_Fade", 0);
+        var box = Sprite("Box", Solid(120, 120, 60, 60, 220), new Vector2(0, -1), 3);
+        box.SharedMaterial = masked;
+        var paint = new Material("Paint") { BlendMode = MaterialBlend.Replace };
+        paint.SetVector(Material.ColorId, Vector4.One);
+
+        var canvas = Ui.Canvas(world, "Hud", 1);
+        var font = new FontAsset("test", "fonts/DejaVuSans.ttf");
+        var plate = Ui.Image(Ui.Element(canvas.Transform, "Plate", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(400, 90), new Vector2(0.5f, 0)), new Color(1, 1, 1, 0.8f));
+        plate.CornerRadius = 24;
+        var label = Ui.Label(Ui.Element(plate.Transform, "Caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 70)), "Level 1", font, 40, new Color(0.3f, 0.2f, 0.1f));
+        label.FontMaterial = new FontMaterial("outlined") { OutlineWidth = 2, OutlineColor = Color.White };
+        var button = Ui.Image(Ui.Element(canvas.Transform, "Button", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 80)), new Color(0.4f, 0.8f, 0.5f));
+        var group = button.GameObject.AddComponent<CanvasGroup>();
+        var cover = Ui.Canvas(world, "Cover", 2);
+        Ui.Image(Ui.Element(cover.Transform, "Sheet", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(240, 40)), new Color(0, 0, 0, 0.5f));
+
+        (string What, Action Change)[] changes =
+        [
+            ("nothing changed", () => { }),
+            ("a sprite moves", () => ball.Transform.Position += new Vector3(0.37f, -0.21f, 0)),
+            ("a sprite turns", () => ball.Transform.Rotation = 33),
+            ("a sprite's tint", () => lamp.Color = new Color(1, 0.5f, 0.5f)),
+            ("a sprite goes", () => lamp.GameObject.SetActive(false)),
+            ("a sprite comes back", () => lamp.GameObject.SetActive(true)),
+            ("a sprite moves onto another", () => ball.Transform.Position = lamp.Transform.Position),
+            ("a sprite goes below it", () => ball.SortingOrder = 0),
+            ("a render target a material reads is drawn into", () => twin.Graphics.Blit(null, mask, paint, new RectangleF(10, 20, 30, 30))),
+            ("a material's value", () => masked.SetFloat("_Fade", 0.5f)),
+            ("a label's text", () => label.Text = "Level 12"),
+            ("a label's colour", () => label.Color = new Color(0.8f, 0.1f, 0.1f)),
+            ("a rounded panel's colour", () => plate.Color = new Color(1, 0.9f, 0.6f, 0.9f)),
+            ("a group's alpha", () => group.Alpha = 0.4f),
+            ("an element moves", () => button.RectTransform.AnchoredPosition += new Vector2(-60, 30)),
+            ("canvases change places", () => cover.SortOrder = 0),
+            ("the camera's background", () => camera.BackgroundColor = new Color(0.5f, 0.1f, 0.3f)),
+        ];
+        var last = twin.Frame("the first frame");
+        foreach (var (what, change) in changes)
+        {
+            change();
+            var now = twin.Frame(what);
+            var drawn = twin.Game.LastRedrawnArea;
+            if (what == "nothing changed")
+            {
+                Assert.Equal(0, drawn);
+                continue;
+            }
+            Assert.False(now.AsSpan().SequenceEqual(last), $"{what}: the change shows");
+            if (what != "the camera's background") Assert.True(drawn < 540 * 960 / 2, $"{what}: {drawn} pixels drawn again, not just the change");
+            last = now;
+        }
+        mask.Dispose();
+    });
+
+    [DisplayFact]
+    public void The_game_from_its_start_through_strokes_a_win_and_the_next_stage_shows_every_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
+    {
+        try
+        {
+            using var twin = new Twin();
+            var services = new GameServices(twin.World, new GameSettings());
+            GameBoot.Boot(twin.World, services);
+            var bot = new AutoplayBot(twin.World, services.EventManager, services.DataManager, 2, TextWriter.Null);
+            int frames = 0, partly = 0;
+            while (!bot.Finished && frames < 5000)
+            {
+                twin.Frame($"frame {frames} (level {services.DataManager.LevelNum}, bot at {bot.Won} won)");
+                frames++;
+                if (twin.Game.LastRedrawnArea < 540 * 960 / 2) partly++;
+            }
+            Assert.True(bot.Finished, $"autoplay finished within {frames} frames");
+            Assert.Equal(2, bot.Won);
+            // Most frames change only a little of the picture, and only that little is drawn again.
+            Assert.True(partly > frames * 3 / 4, $"{partly} of {frames} frames drawn only in part");
+        }
+        finally { SingletonScope.Current = null; }
+    });
+}
