@@ -3,8 +3,10 @@ using Rubout.Engine.Rendering;
 namespace Rubout.Engine.Backends;
 
 /// <summary>
-/// The pixels of the game target that must be drawn again: a few whole-pixel rectangles.
-/// Rectangles that touch are joined; past the last slot a new one joins the one it grows least.
+/// The pixels of the game target that must be drawn again: a few whole-pixel rectangles. Each is
+/// drawn on its own, from the frame's first draw, so rectangles may overlap; two are joined only
+/// when the box around both is no bigger than the two are. Past the last slot a new rectangle
+/// joins the one it grows least.
 /// </summary>
 sealed class DirtyRegion
 {
@@ -20,7 +22,7 @@ sealed class DirtyRegion
         get
         {
             var sum = 0f;
-            for (var i = 0; i < Count; i++) sum += rects[i].Width * rects[i].Height;
+            for (var i = 0; i < Count; i++) sum += AreaOf(rects[i]);
             return sum;
         }
     }
@@ -43,10 +45,11 @@ sealed class DirtyRegion
     {
         for (var i = 0; i < Count; i++)
         {
-            if (!Touch(rects[i], r)) continue;
-            r = r.Union(rects[i]);
+            var u = rects[i].Union(r);
+            if (AreaOf(u) > AreaOf(rects[i]) + AreaOf(r)) continue;
+            r = u;
             rects[i] = rects[--Count];
-            i = -1; // the grown rectangle may touch one seen before
+            i = -1; // the grown rectangle may now join one seen before
         }
         if (Count < Slots)
         {
@@ -57,8 +60,7 @@ sealed class DirtyRegion
         var growth = float.MaxValue;
         for (var i = 0; i < Count; i++)
         {
-            var u = rects[i].Union(r);
-            var g = u.Width * u.Height - rects[i].Width * rects[i].Height;
+            var g = AreaOf(rects[i].Union(r)) - AreaOf(rects[i]);
             if (g < growth) (best, growth) = (i, g);
         }
         var joined = rects[best].Union(r);
@@ -66,7 +68,7 @@ sealed class DirtyRegion
         Insert(joined);
     }
 
-    static bool Touch(RectangleF a, RectangleF b) => a.X <= b.XMax && b.X <= a.XMax && a.Y <= b.YMax && b.Y <= a.YMax;
+    static float AreaOf(RectangleF r) => r.Width * r.Height;
 
     public static bool Intersects(RectangleF a, RectangleF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 }
