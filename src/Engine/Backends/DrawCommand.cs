@@ -10,7 +10,8 @@ enum DrawKind : byte { Clear, Texture, Fill, RoundedFill, Text }
 /// One draw into the game target as it was asked for, with everything its pixels depend on:
 /// two equal commands (and equal text) draw the same pixels inside <see cref="Bounds"/> and
 /// nothing outside it. <see cref="SourceVersion"/> and <see cref="SampledVersion"/> are the
-/// content versions of the render targets it reads, so a target drawn into since makes it differ.
+/// content versions of the render targets it reads, so a target drawn into since makes it differ;
+/// with <see cref="ReadsOwnPixels"/> each pixel reads those targets at its own place only.
 /// </summary>
 readonly record struct DrawCommand(
     DrawKind Kind,
@@ -18,7 +19,9 @@ readonly record struct DrawCommand(
     int SourceVersion,
     Material? Material,
     int MaterialVersion,
-    long SampledVersion,
+    int SampledFirst,
+    long SampledOthers,
+    bool ReadsOwnPixels,
     RectangleF SourceRect,
     RectangleF Dest,
     Vector2 Origin,

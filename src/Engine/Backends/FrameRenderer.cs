@@ -108,15 +108,18 @@ public sealed class FrameRenderer : IDisposable
         context.Begin();
         context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
         var wrote = false;
+        var cleared = default(RectangleF);
         if (camera.ClearsTarget && camera.ClearsDrawnOnly)
         {
             wrote = !camera.DrawnRect.IsEmpty;
+            cleared = camera.DrawnRect;
             ClearDrawn(camera);
         }
         else if (camera.ClearsTarget)
         {
             context.Clear(camera.BackgroundColor);
             wrote = true;
+            cleared = new RectangleF(0, 0, target.Width, target.Height);
         }
         context.Drawn = default;
         var before = context.Draws;
@@ -124,7 +127,7 @@ public sealed class FrameRenderer : IDisposable
         context.End();
         Raylib.EndTextureMode();
         camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
-        if (wrote || context.Draws != before) target.MarkWritten();
+        if (wrote || context.Draws != before) target.MarkWritten(cleared.Union(camera.DrawnRect));
     }
 
     void DrawWhole(int from, int to)
@@ -133,6 +136,38 @@ public sealed class FrameRenderer : IDisposable
         context.Replay(current, from, to, new RectangleF(0, 0, GameTarget.Texture.Width, GameTarget.Texture.Height));
         Raylib.EndTextureMode();
         LastRedrawnArea = GameTarget.Texture.Width * GameTarget.Texture.Height;
+    }
+
+    /// <summary>
+    /// A draw that is the same but for what was drawn into the render targets it reads, each
+    /// pixel reading them at its own place: only the pixels over what changed there change.
+    /// </summary>
+    static bool OnlyItsInputsChanged(in DrawCommand was, in DrawCommand now, int width, int height, out RectangleF changed)
+    {
+        changed = default;
+        if (!was.ReadsOwnPixels || !now.ReadsOwnPixels || was.SampledOthers != now.SampledOthers && now.Material!.SampledTarget(2) != null) return false;
+        if (was with { SampledFirst = now.SampledFirst, SampledOthers = now.SampledOthers } != now) return false;
+        var material = now.Material!;
+        Add(material.SampledTarget(0), was.SampledFirst, now.SampledFirst, ref changed);
+        Add(material.SampledTarget(1), (int)was.SampledOthers, (int)now.SampledOthers, ref changed);
+        // A pixel of margin for where a pixel's own place rounds to.
+        changed = Intersection(now.Bounds, changed with { X = changed.X - 2, Y = changed.Y - 2, Width = changed.Width + 4, Height = changed.Height + 4 });
+        return true;
+
+        void Add(RenderTarget? target, int from, int to, ref RectangleF into)
+        {
+            if (target == null || from == to) return;
+            var r = target.ChangedBetween(from, to);
+            // Target pixels to game target pixels.
+            float sx = (float)width / target.Width, sy = (float)height / target.Height;
+            into = into.Union(new RectangleF(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy));
+        }
+    }
+
+    static RectangleF Intersection(RectangleF a, RectangleF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y), x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return x1 <= x0 || y1 <= y0 ? default : new RectangleF(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>Draws again only where this frame's draws differ from the last frame's.</summary>
@@ -151,6 +186,11 @@ public sealed class FrameRenderer : IDisposable
             for (var i = head; i < m - tail; i++)
             {
                 if (current.Same(i, previous, i)) continue;
+                if (OnlyItsInputsChanged(previous[i], current[i], width, height, out var changed))
+                {
+                    dirty.Add(changed);
+                    continue;
+                }
                 dirty.Add(previous[i].Bounds);
                 dirty.Add(current[i].Bounds);
             }

@@ -47,11 +47,21 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Drawn = Drawn.Union(box);
         if (Recording is { } list)
         {
+            var (first, others) = material?.SampledVersions ?? default;
             list.Add(new DrawCommand(DrawKind.Texture, source, (source as RenderTarget)?.ContentVersion ?? 0, material, material?.Version ?? 0,
-                material?.SampledVersion ?? 0, sourceRect, dest, origin, rotation, 0, tint, 0, 0, box));
+                first, others, ReadsOwnPixels(source, sourceRect, rotation, box, material), sourceRect, dest, origin, rotation, 0, tint, 0, 0, box));
             return;
         }
         DrawTextureNow(source, sourceRect, dest, origin, rotation, tint, material);
+    }
+
+    /// <summary>Whether the draw covers the whole texture over exactly its material's <see cref="Material.ScreenBox"/>, unturned and unmirrored.</summary>
+    static bool ReadsOwnPixels(ITexture source, RectangleF sourceRect, float rotation, RectangleF box, Material? material)
+    {
+        if (material?.ScreenBox is not { } s || rotation != 0) return false;
+        if (sourceRect != new RectangleF(0, 0, source.Width, source.Height)) return false;
+        const float near = 0.5f;
+        return MathF.Abs(box.X - s.X) <= near && MathF.Abs(box.Y - s.Y) <= near && MathF.Abs(box.XMax - s.XMax) <= near && MathF.Abs(box.YMax - s.YMax) <= near;
     }
 
     void DrawTextureNow(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
@@ -86,7 +96,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
-            list.Add(new DrawCommand(DrawKind.Fill, null, 0, null, 0, 0, default, rect, default, 0, 0, color, 0, 0, rect));
+            list.Add(new DrawCommand(DrawKind.Fill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, 0, color, 0, 0, rect));
             return;
         }
         Use(null);
@@ -100,7 +110,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
-            list.Add(new DrawCommand(DrawKind.RoundedFill, null, 0, null, 0, 0, default, rect, default, 0, radius, color, 0, 0, rect));
+            list.Add(new DrawCommand(DrawKind.RoundedFill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, radius, color, 0, 0, rect));
             return;
         }
         FillRoundedNow(rect, radius, color);
@@ -123,7 +133,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         {
             var box = fonts.Bounds(font, pixelSize, text, position);
             Drawn = Drawn.Union(box);
-            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box));
+            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box));
             return;
         }
         Use(null);
@@ -136,7 +146,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         if (Recording is { } list)
         {
             var all = new RectangleF(0, 0, TargetSize.X, TargetSize.Y);
-            list.Add(new DrawCommand(DrawKind.Clear, null, 0, null, 0, 0, default, all, default, 0, 0, color, 0, 0, all));
+            list.Add(new DrawCommand(DrawKind.Clear, null, 0, null, 0, 0, 0, false, default, all, default, 0, 0, color, 0, 0, all));
             return;
         }
         ClearNow(color);

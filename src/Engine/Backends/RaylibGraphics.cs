@@ -172,8 +172,8 @@ public sealed class RaylibGraphics : IGraphicsDevice
     public void Blit(ITexture? source, RenderTarget destination, Material material, RectangleF? region = null)
     {
         var rt = Handle(destination);
-        destination.MarkWritten();
         var r = region ?? new RectangleF(0, 0, destination.Width, destination.Height);
+        destination.MarkWritten(r);
         Raylib.BeginTextureMode(rt);
         var shader = ShaderFor(material);
         if (shader is { } s)

@@ -91,16 +91,53 @@ public sealed class Material
         Version++;
     }
 
-    /// <summary>The content versions of the render targets this material reads, added up (they only ever go up).</summary>
-    public long SampledVersion
+    /// <summary>
+    /// The content versions of the render targets this material reads: the first one's, and the
+    /// others' added up (versions only ever go up, so the sum changes whenever one of them does).
+    /// </summary>
+    public (int First, long Others) SampledVersions
     {
         get
         {
-            if (textures.Count == 0) return 0;
-            long sum = 0;
+            if (textures.Count == 0) return default;
+            var first = 0;
+            long others = 0;
+            var seen = 0;
             foreach (var t in textures.Values)
-                if (t is RenderTarget r) sum += r.ContentVersion;
-            return sum;
+            {
+                if (t is not RenderTarget r) continue;
+                if (seen++ == 0) first = r.ContentVersion;
+                else others += r.ContentVersion;
+            }
+            return (first, others);
+        }
+    }
+
+    /// <summary>The render targets this material reads, in the order of <see cref="SampledVersions"/>.</summary>
+    public RenderTarget? SampledTarget(int index)
+    {
+        var seen = 0;
+        foreach (var t in textures.Values)
+            if (t is RenderTarget r && seen++ == index) return r;
+        return null;
+    }
+
+    RectangleF? screenBox;
+
+    /// <summary>
+    /// The pixels of the drawing target over which the shader spreads its render-target inputs
+    /// (null: not known). A draw of a whole texture over exactly this box, neither turned nor
+    /// mirrored, reads each input at its own pixel, so a change to an input changes only the
+    /// pixels over the part that changed.
+    /// </summary>
+    public RectangleF? ScreenBox
+    {
+        get => screenBox;
+        set
+        {
+            if (screenBox == value) return;
+            screenBox = value;
+            Version++;
         }
     }
     public ITexture? GetTexture(string name) => textures.TryGetValue(ShaderProgram.PropertyToId(name), out var t) ? t : null;

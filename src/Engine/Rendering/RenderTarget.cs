@@ -23,8 +23,28 @@ public sealed class RenderTarget : ITexture, IDisposable
     /// <summary>Goes up each time something is drawn into the target (or part of it cleared).</summary>
     public int ContentVersion { get; private set; }
 
-    /// <summary>Called by whatever draws into the target.</summary>
-    public void MarkWritten() => ContentVersion++;
+    // The last writes and where they went, to tell what changed between two versions.
+    const int Kept = 8;
+    readonly RectangleF[] written = new RectangleF[Kept];
+
+    /// <summary>Called by whatever draws into the target, with the pixels it may have changed (origin top left).</summary>
+    public void MarkWritten(RectangleF pixels)
+    {
+        ContentVersion++;
+        written[ContentVersion % Kept] = pixels;
+    }
+
+    public void MarkWritten() => MarkWritten(new RectangleF(0, 0, Width, Height));
+
+    /// <summary>The pixels written after version <paramref name="from"/> up to <paramref name="to"/> (all of them when that is too long ago to tell).</summary>
+    public RectangleF ChangedBetween(int from, int to)
+    {
+        if (to <= from) return default;
+        if (to - from > Kept || to > ContentVersion) return new RectangleF(0, 0, Width, Height);
+        var changed = default(RectangleF);
+        for (var v = from + 1; v <= to; v++) changed = changed.Union(written[v % Kept]);
+        return changed;
+    }
 
     /// <summary>Device handles, set by the graphics device.</summary>
     public object? DeviceData { get; set; }

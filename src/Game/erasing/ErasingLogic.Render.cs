@@ -110,6 +110,8 @@ public sealed partial class ErasingLogic
         var material = spriteRenderer.Material!;
         material.SetVector(MinPos, new Vector4(lo.X / r.X, lo.Y / r.Y, 0, 0));
         material.SetVector(MaxPos, new Vector4(hi.X / r.X, hi.Y / r.Y, 0, 0));
+        // The shader spreads the masks over this box: drawn over it, each pixel reads its own place.
+        material.ScreenBox = new RectangleF(lo.X, hi.Y, hi.X - lo.X, lo.Y - hi.Y);
     }
 
     void DisposeRenderTextures()

@@ -92,6 +92,21 @@ public class RedrawTests
         }
         """;
 
+    /// <summary>Left to right dark to light, so a mirrored copy differs from the original.</summary>
+    static Texture Gradient(int w, int h)
+    {
+        var pixels = new byte[w * h * 4];
+        for (var i = 0; i < w * h; i++)
+        {
+            var x = i % w;
+            pixels[i * 4] = (byte)(x * 255 / (w - 1));
+            pixels[i * 4 + 1] = 100;
+            pixels[i * 4 + 2] = (byte)(255 - x * 255 / (w - 1));
+            pixels[i * 4 + 3] = 255;
+        }
+        return new Texture(w, h, pixels, name: "gradient");
+    }
+
     [DisplayFact]
     public void Every_kind_of_change_shows_in_the_next_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
     {
@@ -120,6 +135,34 @@ public class RedrawTests
         masked.SetFloat("_Fade", 0);
         var box = Sprite("Box", Solid(120, 120, 60, 60, 220), new Vector2(0, -1), 3);
         box.SharedMaterial = masked;
+        // The erasing material over screen-sized masks: drawn over its box, each pixel reads its own
+        // place in them; the same drawn mirrored does not, nor does one that does not say where its box is.
+        var brush = twin.Graphics.CreateRenderTarget(540, 960, TextureFormat.R8, "brush");
+        var painted = twin.Graphics.CreateRenderTarget(540, 960, TextureFormat.R8, "painted");
+        twin.Graphics.Blit(null, brush, clear);
+        twin.Graphics.Blit(null, painted, clear);
+        var erasing = new ShaderProgram("erasing", null, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "shaders", "erasing.fs")));
+        SpriteRenderer Erasable(string name, Vector2 at, bool mirrored, bool saysWhere)
+        {
+            var s = Sprite(name, Gradient(100, 100), at, 4);
+            s.FlipX = mirrored;
+            var m = new Material("Erasing", erasing);
+            m.SetTexture("_MainTex", brush);
+            m.SetTexture("_MaskTex", painted);
+            var b = s.Bounds;
+            var lo = camera.WorldToScreenPoint(b.Min);
+            var hi = camera.WorldToScreenPoint(b.Max);
+            m.SetVector("_MinPos", new Vector4(lo.X / 540, lo.Y / 960, 0, 0));
+            m.SetVector("_MaxPos", new Vector4(hi.X / 540, hi.Y / 960, 0, 0));
+            if (saysWhere) m.ScreenBox = new RectangleF(lo.X, hi.Y, hi.X - lo.X, lo.Y - hi.Y);
+            s.SharedMaterial = m;
+            return s;
+        }
+        // At 100 pixels a unit: the three cover x 70-170, 220-320 and 370-470, y 680-780.
+        Erasable("Plain", new Vector2(-1.5f, -2.5f), mirrored: false, saysWhere: true);
+        Erasable("Mirrored", new Vector2(0, -2.5f), mirrored: true, saysWhere: true);
+        Erasable("Unplaced", new Vector2(1.5f, -2.5f), mirrored: false, saysWhere: false);
+        var onPlain = new RectangleF(90, 720, 30, 20);
         var paint = new Material("Paint") { BlendMode = MaterialBlend.Replace };
         paint.SetVector(Material.ColorId, Vector4.One);
 
@@ -146,6 +189,11 @@ public class RedrawTests
             ("a sprite goes below it", () => ball.SortingOrder = 0),
             ("a render target a material reads is drawn into", () => twin.Graphics.Blit(null, mask, paint, new RectangleF(10, 20, 30, 30))),
             ("a material's value", () => masked.SetFloat("_Fade", 0.5f)),
+            ("the brush paints on one erasable", () => twin.Graphics.Blit(null, brush, paint, onPlain)),
+            ("the brush paints on the left of the mirrored one, which shows it on its right", () => twin.Graphics.Blit(null, brush, paint, new RectangleF(225, 720, 25, 20))),
+            ("the brush paints across all three", () => twin.Graphics.Blit(null, brush, paint, new RectangleF(60, 700, 420, 12))),
+            ("what was painted is kept", () => twin.Graphics.Blit(null, painted, paint, new RectangleF(60, 750, 420, 12))),
+            ("the brush is cleared where it was", () => twin.Graphics.Blit(null, brush, clear, new RectangleF(60, 700, 420, 12))),
             ("a label's text", () => label.Text = "Level 12"),
             ("a label's colour", () => label.Color = new Color(0.8f, 0.1f, 0.1f)),
             ("a rounded panel's colour", () => plate.Color = new Color(1, 0.9f, 0.6f, 0.9f)),
@@ -167,9 +215,13 @@ public class RedrawTests
             }
             Assert.False(now.AsSpan().SequenceEqual(last), $"{what}: the change shows");
             if (what != "the camera's background") Assert.True(drawn < 540 * 960 / 2, $"{what}: {drawn} pixels drawn again, not just the change");
+            // The mirrored and the unplaced one are drawn again whole (10 000 pixels each), the plain one only under the band.
+            if (what == "the brush paints on one erasable") Assert.True(drawn < 25000, $"{what}: {drawn} pixels drawn again, not the three erasables whole");
             last = now;
         }
         mask.Dispose();
+        brush.Dispose();
+        painted.Dispose();
     });
 
     [DisplayFact]
