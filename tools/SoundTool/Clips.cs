@@ -4,10 +4,11 @@ namespace Rubout.SoundTool;
 public static class Clips
 {
     const int Sr = Synth.SampleRate;
+    const double TwoPi = 6.283185307179586;
 
     static double[] Buffer(double seconds) => new double[(int)(seconds * Sr)];
 
-    /// <summary>Stage won: a bright rising arpeggio of C major ending on a held octave.</summary>
+    /// <summary>Stage won: a rising arpeggio of C major ending on a held octave.</summary>
     public static double[] Win()
     {
         var b = Buffer(1.4);
@@ -17,13 +18,13 @@ public static class Clips
         return b;
     }
 
-    /// <summary>Second win cue after the result animation: a short high sparkle.</summary>
+    /// <summary>Second win cue after the result animation: three soft bells rising, an octave below a sparkle.</summary>
     public static double[] Win2()
     {
         var b = Buffer(0.9);
-        Synth.Bell(b, 0.0, 91, 0.5, 0.4);
-        Synth.Bell(b, 0.07, 96, 0.5, 0.35);
-        Synth.Bell(b, 0.14, 100, 0.7, 0.3);
+        Synth.Bell(b, 0.0, 79, 0.5, 0.4);
+        Synth.Bell(b, 0.07, 84, 0.5, 0.35);
+        Synth.Bell(b, 0.14, 88, 0.7, 0.3);
         return b;
     }
 
@@ -44,65 +45,121 @@ public static class Clips
         return b;
     }
 
-    /// <summary>Interface click: a very short high tick with a breath of noise.</summary>
+    /// <summary>Interface click: a short wooden tock, its pitch falling a little, with a breath of soft noise.</summary>
     public static double[] Click()
     {
         var b = Buffer(0.06);
         var noise = new Synth.Noise(7);
-        var f = Synth.Note(93);
+        var f = Synth.Note(81);
+        double phase = 0, soft = 0;
+        const int attack = 66; // 3 ms: a rise any quicker is heard as a hard tick
         for (var i = 0; i < b.Length; i++)
         {
             var u = 1.0 - (double)i / b.Length;
-            var env = (i < 20 ? i / 20.0 : 1.0) * u * u * u * u;
-            b[i] = env * (Synth.Sin(6.283185307179586 * f * i / Sr) + 0.3 * noise.Next());
+            var env = (i < attack ? (double)i / attack : 1.0) * u * u * u * u;
+            phase += TwoPi * f * (1 - 0.15 * i / b.Length) / Sr;
+            soft += 0.25 * (noise.Next() - soft);
+            b[i] = env * (Synth.Sin(phase) + 0.15 * Synth.Sin(2 * phase) + 0.4 * soft);
         }
         return b;
     }
 
-    /// <summary>The eraser rubbing: soft low-passed noise with a gentle stroke rhythm, seamless as a loop.</summary>
+    /// <summary>
+    /// The eraser rubbing: noise through a warm band (rumble and hiss filtered out) with three
+    /// gentle strokes in the loop, seamless as a loop.
+    /// </summary>
     public static double[] Drawing()
     {
         var b = Buffer(1.2);
         var noise = new Synth.Noise(11);
         var raw = new double[b.Length];
         for (var i = 0; i < raw.Length; i++) raw[i] = noise.Next();
-        // The filter runs over the loop twice, so its state at the start is the state at the end.
-        double lp = 0, lp2 = 0;
+        // The filters run over the loop twice, so their state at the start is the state at the end.
+        double lp1 = 0, lp2 = 0, lp3 = 0, low = 0;
         for (var pass = 0; pass < 2; pass++)
             for (var i = 0; i < raw.Length; i++)
             {
-                lp += 0.18 * (raw[i] - lp);
-                lp2 += 0.18 * (lp - lp2);
-                if (pass == 1) b[i] = lp - 0.6 * lp2;
+                lp1 += 0.45 * (raw[i] - lp1);
+                lp2 += 0.45 * (lp1 - lp2);
+                lp3 += 0.45 * (lp2 - lp3);
+                low += 0.08 * (lp3 - low);
+                if (pass == 1) b[i] = lp3 - low;
             }
         // Three strokes in the loop: the modulation has a whole number of cycles.
+        double mean = 0;
         for (var i = 0; i < b.Length; i++)
         {
-            var m = 0.6 + 0.4 * Synth.Sin(6.283185307179586 * 3 * i / b.Length);
-            b[i] *= m;
+            b[i] *= 0.7 + 0.3 * Synth.Sin(TwoPi * 3 * i / b.Length);
+            mean += b[i];
         }
+        mean /= b.Length;
+        for (var i = 0; i < b.Length; i++) b[i] -= mean;
         return b;
     }
 
-    /// <summary>Background music: eight bars of a calm C–Am–F–G with a bell arpeggio and a bass, looping without a seam.</summary>
+    const double Beat = 0.6; // 100 beats a minute
+
+    // Sixteen bars of four beats, one chord each: C Am F G | C Am Dm G | F G Em Am | F G C G.
+    static readonly int[][] Chords =
+    [
+        [60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [57, 60, 64], [53, 57, 62], [55, 59, 65],
+        [53, 57, 60], [55, 59, 62], [52, 55, 59], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [55, 59, 62],
+    ];
+
+    static readonly int[] Bass = [48, 45, 41, 43, 48, 45, 50, 43, 41, 43, 40, 45, 41, 43, 48, 43];
+
+    // The tune, bar by bar: (note, beats); 0 is a rest. Every bar adds up to four beats.
+    static readonly (int Note, double Beats)[][] Tune =
+    [
+        [(76, 1), (79, 1), (81, 0.5), (79, 0.5), (76, 1)],
+        [(72, 1.5), (74, 0.5), (76, 2)],
+        [(77, 1), (76, 1), (74, 1), (72, 1)],
+        [(74, 3), (0, 1)],
+        [(76, 1), (79, 1), (84, 1), (83, 0.5), (81, 0.5)],
+        [(79, 1.5), (76, 0.5), (72, 2)],
+        [(74, 1), (77, 1), (81, 1), (79, 1)],
+        [(79, 2), (77, 1), (74, 1)],
+        [(72, 1), (77, 1), (81, 2)],
+        [(79, 1), (74, 1), (79, 2)],
+        [(76, 1), (79, 1), (83, 1), (81, 0.5), (79, 0.5)],
+        [(81, 3), (0, 1)],
+        [(84, 1.5), (81, 0.5), (77, 2)],
+        [(83, 1.5), (79, 0.5), (74, 2)],
+        [(76, 1), (79, 1), (72, 1), (76, 1)],
+        [(74, 2), (71, 1), (67, 1)],
+    ];
+
+    /// <summary>
+    /// Background music: a 38-second loop of sixteen bars, a flute-like tune over warm pads, a
+    /// plucked bass and a quiet arpeggio. Every note ends inside the loop, so it starts from
+    /// silence and its end meets its start without a jump.
+    /// </summary>
     public static double[] Music()
     {
-        const double beat = 0.6; // 100 beats a minute
-        var b = Buffer(32 * beat);
-        int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
-        int[] bass = [36, 33, 29, 31];
-        for (var bar = 0; bar < 8; bar++)
+        var b = Buffer(Chords.Length * 4 * Beat);
+        var end = b.Length / (double)Sr;
+        for (var bar = 0; bar < Chords.Length; bar++)
         {
-            var chord = chords[bar % 4];
-            var at = bar * 4 * beat;
-            foreach (var n in chord) Synth.Pad(b, at, n, 4 * beat + 0.3, 0.12, wrap: true);
-            Synth.Bell(b, at, bass[bar % 4], 4 * beat, 0.35, wrap: true);
-            // Arpeggio on the eighth notes, one octave up; the second half of the loop varies it.
-            int[] order = bar < 4 ? [0, 1, 2, 1, 0, 1, 2, 1] : [0, 1, 2, 3, 2, 1, 2, 1];
+            var chord = Chords[bar];
+            var at = bar * 4 * Beat;
+            var last = bar == Chords.Length - 1;
+            // Each pad overlaps the next bar's a little, except into the loop's end.
+            foreach (var n in chord) Synth.Pad(b, at, n, last ? 4 * Beat : 4 * Beat + 0.3, 0.1);
+            Synth.Pluck(b, at, Bass[bar], 2 * Beat, 0.3);
+            Synth.Pluck(b, at + 2 * Beat, Bass[bar] + (bar % 2 == 0 ? 7 : 12), 2 * Beat, 0.22);
+            // Arpeggio on the eighth notes; the second half of the loop varies it.
+            int[] order = bar < 8 ? [0, 1, 2, 1, 0, 1, 2, 1] : [0, 1, 2, 3, 2, 1, 2, 1];
             for (var e = 0; e < 8; e++)
             {
-                var note = order[e] == 3 ? chord[0] + 24 : chord[order[e]] + 12;
-                Synth.Bell(b, at + e * beat / 2, note, 0.9, 0.16, wrap: true);
+                var note = order[e] == 3 ? chord[0] + 12 : chord[order[e]];
+                var start = at + e * Beat / 2;
+                Synth.Bell(b, start, note, Math.Min(0.9, end - start - 0.001), 0.09);
+            }
+            var beat = 0.0;
+            foreach (var (note, beats) in Tune[bar])
+            {
+                if (note != 0) Synth.Lead(b, at + beat * Beat, note, beats * Beat - 0.001, 0.3);
+                beat += beats;
             }
         }
         return b;

@@ -30,6 +30,30 @@ public static class Synth
         return f;
     }
 
+    public static double Cos(double x) => Sin(Pi / 2 - x);
+
+    /// <summary>e^x by halving until small, a Taylor series, then squaring back.</summary>
+    public static double Exp(double x)
+    {
+        var halvings = 0;
+        while (Math.Abs(x) > 0.5)
+        {
+            x /= 2;
+            halvings++;
+        }
+        double term = 1, sum = 1;
+        for (var n = 1; n <= 18; n++)
+        {
+            term *= x / n;
+            sum += term;
+        }
+        for (; halvings > 0; halvings--) sum *= sum;
+        return sum;
+    }
+
+    /// <summary>The amplitude ratio of <paramref name="db"/> decibels.</summary>
+    public static double FromDb(double db) => Exp(db * 0.11512925464970229); // ln 10 / 20
+
     public static double Sin(double x)
     {
         x -= Math.Round(x / TwoPi) * TwoPi;
@@ -48,58 +72,89 @@ public static class Synth
     }
 
     /// <summary>A bell-like tone: a few partials, each fading faster than the one below.</summary>
-    public static void Bell(double[] into, double start, int note, double seconds, double gain, bool wrap = false)
+    public static void Bell(double[] into, double start, int note, double seconds, double gain)
     {
         var f = Note(note);
-        var first = (int)(start * SampleRate);
-        var count = (int)(seconds * SampleRate);
-        for (var i = 0; i < count; i++)
+        Render(into, start, seconds, gain, (i, count) =>
         {
             var t = (double)i / SampleRate;
             var u = 1.0 - (double)i / count;
             var attack = i < 220 ? i / 220.0 : 1.0;
-            var body = u * u * u;
-            var v = Sin(TwoPi * f * t) + 0.35 * u * Sin(TwoPi * 2 * f * t) + 0.12 * u * u * Sin(TwoPi * 3 * f * t);
-            Add(into, first + i, gain * attack * body * v, wrap);
-        }
+            return attack * u * u * u * (Sin(TwoPi * f * t) + 0.35 * u * Sin(TwoPi * 2 * f * t) + 0.12 * u * u * Sin(TwoPi * 3 * f * t));
+        });
     }
 
-    /// <summary>A soft held tone (a pad): slow rise and fall, two partials.</summary>
-    public static void Pad(double[] into, double start, int note, double seconds, double gain, bool wrap)
+    /// <summary>A soft held tone (a pad): slow rise and fall, two partials and a slightly detuned twin for warmth.</summary>
+    public static void Pad(double[] into, double start, int note, double seconds, double gain)
     {
         var f = Note(note);
-        var first = (int)(start * SampleRate);
-        var count = (int)(seconds * SampleRate);
-        var ramp = SampleRate / 5;
-        for (var i = 0; i < count; i++)
+        const int ramp = SampleRate / 5;
+        Render(into, start, seconds, gain, (i, count) =>
         {
             var t = (double)i / SampleRate;
             var env = Math.Min(1.0, Math.Min((double)i / ramp, (double)(count - i) / ramp));
-            var v = Sin(TwoPi * f * t) + 0.25 * Sin(TwoPi * 2 * f * t + 0.5);
-            Add(into, first + i, gain * env * v, wrap);
-        }
+            return env * (Sin(TwoPi * f * t) + 0.6 * Sin(TwoPi * f * 1.003 * t + 1.0) + 0.2 * Sin(TwoPi * 2 * f * t + 0.5));
+        });
+    }
+
+    /// <summary>A round plucked bass: quick rise, a long fall, the octave partial fading first.</summary>
+    public static void Pluck(double[] into, double start, int note, double seconds, double gain)
+    {
+        var f = Note(note);
+        Render(into, start, seconds, gain, (i, count) =>
+        {
+            var t = (double)i / SampleRate;
+            var u = 1.0 - (double)i / count;
+            var attack = i < 180 ? i / 180.0 : 1.0;
+            return attack * u * u * (Sin(TwoPi * f * t) + 0.3 * u * u * Sin(TwoPi * 2 * f * t));
+        });
+    }
+
+    /// <summary>
+    /// The melody's voice, a soft flute-like tone: a gentle swell, a vibrato that grows in after
+    /// the attack, a slow sag and a short release so consecutive notes never click.
+    /// </summary>
+    public static void Lead(double[] into, double start, int note, double seconds, double gain)
+    {
+        var f = Note(note);
+        const int attack = SampleRate * 3 / 100;
+        var release = Math.Min(SampleRate * 8 / 100, (int)(seconds * SampleRate) / 3);
+        var phase = 0.0;
+        Render(into, start, seconds, gain, (i, count) =>
+        {
+            var t = (double)i / SampleRate;
+            var depth = t < 0.15 ? 0.0 : Math.Min(1.0, (t - 0.15) / 0.3) * 0.004;
+            phase += TwoPi * f * (1 + depth * Sin(TwoPi * 5 * t)) / SampleRate;
+            var env = Math.Min(1.0, Math.Min((double)i / attack, (double)(count - i) / release)) * (1 - 0.3 * i / count);
+            return env * (Sin(phase) + 0.2 * Sin(2 * phase) + 0.05 * Sin(3 * phase));
+        });
     }
 
     /// <summary>A tone whose pitch glides from one frequency to another (phase accumulated, so no jumps).</summary>
     public static void Glide(double[] into, double start, double fromHz, double toHz, double seconds, double gain)
     {
-        var first = (int)(start * SampleRate);
-        var count = (int)(seconds * SampleRate);
         var phase = 0.0;
-        for (var i = 0; i < count; i++)
+        Render(into, start, seconds, gain, (i, count) =>
         {
             var u = (double)i / count;
-            var f = fromHz + (toHz - fromHz) * u * u;
-            phase += TwoPi * f / SampleRate;
-            var env = (i < 300 ? i / 300.0 : 1.0) * (1 - u) * (1 - u);
-            Add(into, first + i, gain * env * (Sin(phase) + 0.3 * Sin(2 * phase)), false);
-        }
+            phase += TwoPi * (fromHz + (toHz - fromHz) * u * u) / SampleRate;
+            return (i < 300 ? i / 300.0 : 1.0) * (1 - u) * (1 - u) * (Sin(phase) + 0.3 * Sin(2 * phase));
+        });
     }
 
-    static void Add(double[] into, int at, double value, bool wrap)
+    /// <summary>Adds a sound <paramref name="seconds"/> long from <paramref name="start"/>; <paramref name="sample"/> gives sample i of count, in order.</summary>
+    static void Render(double[] into, double start, double seconds, double gain, Func<int, int, double> sample)
     {
-        if (wrap) at %= into.Length;
-        if (at >= 0 && at < into.Length) into[at] += value;
+        var first = (int)(start * SampleRate);
+        var count = (int)(seconds * SampleRate);
+        for (var i = 0; i < count; i++) Add(into, first + i, gain * sample(i, count));
+    }
+
+    // A note that ran past the clip would be cut off with a click: that is a mistake in the score.
+    static void Add(double[] into, int at, double value)
+    {
+        if (at < 0 || at >= into.Length) throw new InvalidOperationException($"a note runs past the clip's end (sample {at} of {into.Length})");
+        into[at] += value;
     }
 
     /// <summary>Deterministic white noise in [-1, 1).</summary>

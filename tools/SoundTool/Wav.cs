@@ -5,21 +5,15 @@ namespace Rubout.SoundTool;
 /// <summary>Loudness matching and 16-bit mono PCM WAV output.</summary>
 public static class Wav
 {
-    /// <summary>Every clip is brought to this RMS level (dBFS, as sox's "RMS lev dB"), unless its peak would pass <see cref="PeakCeiling"/>.</summary>
-    public const double TargetRms = 0.1; // -20 dBFS
-    public const double PeakCeiling = 0.891; // -1 dBFS
+    /// <summary>No clip peaks above this (-1 dBFS), whatever its loudness target asks.</summary>
+    public const double PeakCeiling = 0.891;
 
-    /// <summary>Scales to the target RMS, then down if the peak would clip; returns the gain used.</summary>
-    public static double Normalise(double[] samples)
+    /// <summary>Scales to <paramref name="lufs"/> on the loudness measure, then down if the peak would pass the ceiling; returns the gain used.</summary>
+    public static double Normalise(double[] samples, bool loop, double lufs)
     {
-        double sum = 0, peak = 0;
-        foreach (var s in samples)
-        {
-            sum += s * s;
-            peak = Math.Max(peak, Math.Abs(s));
-        }
-        var rms = Math.Sqrt(sum / samples.Length);
-        var gain = TargetRms / rms;
+        var gain = Loudness.GainTo(samples, loop, lufs);
+        double peak = 0;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
         if (peak * gain > PeakCeiling) gain = PeakCeiling / peak;
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
         return gain;

@@ -78,6 +78,7 @@ public sealed partial class ErasingLogic
         _oldPosForLerp = new Vector2(p.X, p.Y);
         _lerpPos = Tools.LerpPointerPos(_oldPosForLerp, _pointerPos);
         particleForErasingTransform.Position = new Vector3(_lerpPos, 0);
+        Rubbing(_oldPosForLerp, _lerpPos);
         if (!_blockProgress && _objectToEraseChose) Erase(_lerpPos);
     }
 

@@ -119,9 +119,13 @@ public sealed partial class ErasingLogic : Component
 
     protected override void Update()
     {
-        if (!initialised || !dataManager.GameSegment) return;
+        if (!initialised) return;
         var input = World.Input;
-        if (interactableArea.inInteractableArea && input.Held) Hold(new Vector3(input.Position, 0));
+        var brushDown = dataManager.GameSegment && interactableArea.inInteractableArea && input.Held;
+        // Whatever ends the stroke (a release, the stage closing play) ends the rubbing.
+        if (!brushDown) StopRubbing();
+        if (!dataManager.GameSegment) return;
+        if (brushDown) Hold(new Vector3(input.Position, 0));
         if (input.Released) Release();
         if (_isHintActive) HintAnim(_isHintOnPause);
     }

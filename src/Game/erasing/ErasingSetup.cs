@@ -81,6 +81,7 @@ public static class ErasingSetup
         var logic = module.AddComponent<ErasingLogic>();
         logic.eventManager = services.EventManager;
         logic.tovakController = services.TovakController;
+        logic.soundManager = services.SoundManager;
         logic.dataManager = services.DataManager;
         logic.particleForErasing = brush;
         logic.particleForErasingTransform = brush.Transform;

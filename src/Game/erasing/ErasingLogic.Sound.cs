@@ -1,0 +1,27 @@
+using System.Numerics;
+using Rubout.Game.Feedback;
+
+namespace Rubout.Game.Erasing;
+
+/// <summary>
+/// The rubbing sound: it plays while the brush is down in the playable area, as loud as the
+/// eraser moves fast (so it fades when the finger rests), and stops with the stroke, resuming
+/// at the next one where it left off.
+/// </summary>
+public sealed partial class ErasingLogic
+{
+    /// <summary>World units a second at which the rubbing is heard at full volume.</summary>
+    const float FullRubSpeed = 3f;
+
+    public SoundManager? soundManager;
+
+    void Rubbing(Vector2 from, Vector2 to)
+    {
+        if (soundManager == null) return;
+        soundManager.DrawingSound();
+        var dt = World.Clock.RealDeltaTime;
+        if (dt > 0) soundManager.ChangedDrawingVolume(Vector2.Distance(from, to) / dt / FullRubSpeed);
+    }
+
+    void StopRubbing() => soundManager?.StopDrawingSound();
+}
