@@ -116,6 +116,9 @@ public sealed class AudioSource : Component
         voice?.Play(from, loop, volumeValue);
     }
 
+    /// <summary>Makes the current clip's voice now, so that its first <see cref="Play"/> in the middle of play costs nothing.</summary>
+    public void Preload() => _ = CurrentVoice;
+
     public void Pause()
     {
         Refresh();

@@ -93,6 +93,8 @@ public sealed class SoundManager
         (soundObjectForDrawing, audioSourceForDrawing) = Child(parent, "DrawingSounds");
         audioSourceForDrawing.clip = drawingClip;
         audioSourceForDrawing.loop = true;
+        // Its first play comes in the middle of a stroke, where nothing may allocate.
+        audioSourceForDrawing.Preload();
     }
 
     void MakeSoundObjectForMusic(SoundConfig config, GameObject parent)
