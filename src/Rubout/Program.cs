@@ -80,7 +80,11 @@ public static class Program
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
                 made = services;
                 GameBoot.Boot(world, services);
-                if (preview != null) watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
+                if (preview != null)
+                {
+                    StagePreview.UseOwnDescription(services.Sdk.Localization, preview.Value.ContentRoot, preview.Value.Address);
+                    watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
+                }
                 if (host.Record != null) marks = new StageMarks(world, services.EventManager, host.Record);
                 if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, output);
             });

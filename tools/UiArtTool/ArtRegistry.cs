@@ -10,5 +10,6 @@ public static class ArtRegistry
         new ButtonArt(),
         new IconArt(),
         new PanelArt(),
+        new BrandArt(),
     ];
 }

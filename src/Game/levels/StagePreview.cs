@@ -1,3 +1,6 @@
+using Rubout.Engine.Logging;
+using Rubout.Platform.Publisher;
+
 namespace Rubout.Game.Levels;
 
 /// <summary>
@@ -22,6 +25,25 @@ public static class StagePreview
                 return (dir, Path.GetRelativePath(dir, full).Replace(Path.DirectorySeparatorChar, '/'));
         error = $"{stageFile} is not inside a content folder (a folder with {LevelSequenceFile.Address} above it)";
         return null;
+    }
+
+    /// <summary>
+    /// The preview plays the stage at every position, so every position's level description is the
+    /// stage's own: the one of its first position in the content folder's levels.json. A stage the
+    /// sequence does not hold yet keeps the texts as they are.
+    /// </summary>
+    public static void UseOwnDescription(TovakLocalization texts, string contentRoot, string address)
+    {
+        var shipped = LevelSequenceFile.Read(Path.Combine(contentRoot, LevelSequenceFile.Address), out _);
+        var position = shipped?.levels.FindIndex(l => l.level == address) ?? -1;
+        if (position < 0)
+        {
+            Log.Info($"stage preview: {address} is not in {LevelSequenceFile.Address}; the result panel shows the description of each position");
+            return;
+        }
+        var own = ContentValidator.LevelDescriptionKey(position + 1);
+        for (var level = 1; level <= ContentValidator.MinimumSequenceLength; level++)
+            texts.Copy(own, ContentValidator.LevelDescriptionKey(level));
     }
 
     public static LevelSequence Sequence(string address)

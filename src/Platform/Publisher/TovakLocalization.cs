@@ -56,6 +56,13 @@ public sealed class TovakLocalization
     /// <summary>Adds or replaces one text (tests, tools).</summary>
     public void Set(string code, string key, string text) => Table(code)[key] = text;
 
+    /// <summary>In every language that has a text for <paramref name="from"/>, <paramref name="to"/> gets the same text.</summary>
+    public void Copy(string from, string to)
+    {
+        foreach (var texts in languages.Values)
+            if (texts.TryGetValue(from, out var text)) texts[to] = text;
+    }
+
     public bool TryGet(TovakLanguage language, string key, out string text)
     {
         if (languages.TryGetValue(TovakLanguageCodes.FolderOf(language), out var own) && own.TryGetValue(key, out text!)) return true;

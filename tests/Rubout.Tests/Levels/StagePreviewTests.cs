@@ -28,6 +28,31 @@ public class StagePreviewTests : IDisposable
         Assert.All(sequence.levels, l => Assert.Equal("stages/mine/stage.json", l.level));
     }
 
+    [Theory]
+    [InlineData("stages/mine/stage.json", "Mine's own.", "我的。")]
+    [InlineData("stages/new/stage.json", "The first.", "第一。")] // not in the sequence yet: the texts stay as they are
+    public void Every_position_of_the_preview_shows_the_stages_own_description(string address, string english, string chinese)
+    {
+        File.WriteAllText(Path.Combine(dir.Path, "levels.json"), "{\"levels\": [\"stages/first/stage.json\", \"stages/mine/stage.json\"]}");
+        foreach (var (code, first, mine) in new[] { ("en", "The first.", "Mine's own."), ("zh-Hans", "第一。", "我的。") })
+        {
+            Directory.CreateDirectory(Path.Combine(dir.Path, "lang", code));
+            File.WriteAllText(Path.Combine(dir.Path, "lang", code, "levels.json"),
+                $"{{\"level.1.description\": \"{first}\", \"level.2.description\": \"{mine}\", \"level.3.description\": \"{first}\"}}");
+        }
+        var texts = Rubout.Platform.Publisher.TovakLocalization.Load(dir.Path);
+
+        StagePreview.UseOwnDescription(texts, dir.Path, address);
+
+        // Level 1 is the preview's first position; the next laps' positions reach the sequence's end.
+        foreach (var level in new[] { 1, 3, ContentValidator.MinimumSequenceLength })
+        {
+            var key = ContentValidator.LevelDescriptionKey(level);
+            var expected = address.Contains("mine") || level == 1 || level == 3 ? (english, chinese) : (key, key);
+            Assert.Equal(expected, (texts.Get(Rubout.Platform.Publisher.TovakLanguage.English, key), texts.Get(Rubout.Platform.Publisher.TovakLanguage.ChineseSimplified, key)));
+        }
+    }
+
     [Fact]
     public void A_file_outside_any_content_folder_is_refused()
     {

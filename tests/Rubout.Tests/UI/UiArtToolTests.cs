@@ -21,11 +21,13 @@ public class UiArtToolTests
             Assert.True(File.Exists(shipped) && File.ReadAllBytes(Path.Combine(dir.Path, file)).AsSpan().SequenceEqual(File.ReadAllBytes(shipped)),
                 $"{file} differs from the shipped content: run `dotnet run --project tools/UiArtTool` and commit its output");
         }
+        Assert.Contains(Path.Combine("ui", "logo.png"), written);
         foreach (var group in Rubout.UiArtTool.ArtRegistry.Groups)
         {
-            var folder = Path.Combine("ui", group.Folder);
+            // A group's folder holds its pictures and nothing else (the logo's group is ui/ itself, beside the group folders).
+            var folder = Path.Combine("ui", group.Folder).TrimEnd(Path.DirectorySeparatorChar);
             var shipped = Directory.GetFiles(Path.Combine(StageJson.ShippedContent, folder)).Select(f => Path.GetRelativePath(StageJson.ShippedContent, f)).Order();
-            Assert.Equal(shipped, written.Where(f => f.StartsWith(folder + Path.DirectorySeparatorChar)));
+            Assert.Equal(shipped, written.Where(f => Path.GetDirectoryName(f) == folder));
         }
     }
 }

@@ -19,6 +19,8 @@ public static class UiInk
     public static readonly Tone Coral = new(Palette.Coral, "#f8a596", "#d0594a");
     public static readonly Tone Purple = new(Palette.Purple, "#cebcef", "#8f74c4");
     public static readonly Tone Grey = new("#c3c9d6", "#dde1ea", "#9aa2b4");
+    /// <summary>A switched-off toggle: deeper than <see cref="Grey"/>, so its white glyph and slash still read on a pale panel.</summary>
+    public static readonly Tone Off = new("#98a0b2", "#b3b9c7", "#78809a");
     public static readonly Tone Gold = new(Palette.Gold, Palette.Yellow, "#d4912a");
 
     public static void SoftShadow(SKCanvas c, SKRect rect, float radius, float blur, string hex = "#3b355233")

@@ -40,10 +40,10 @@ public sealed class IconArt : ArtGroup
     static void Toggle(ArtSheet sheet, string name, UiInk.Tone tone, Action<SKCanvas, string> glyph, Action<SKCanvas, string>? extra)
     {
         Badge(sheet, name + "_on", tone, (c, hex) => { glyph(c, hex); extra?.Invoke(c, hex); });
-        Badge(sheet, name + "_off", UiInk.Grey, (c, hex) =>
+        Badge(sheet, name + "_off", UiInk.Off, (c, hex) =>
         {
             glyph(c, hex);
-            if (hex == Palette.White) Ink.Line(c, 32, 30, 80, 76, 13, UiInk.Grey.Face);
+            if (hex == Palette.White) Ink.Line(c, 32, 30, 80, 76, 13, UiInk.Off.Face);
             Ink.Line(c, 32, 30, 80, 76, 7, hex);
         });
     }

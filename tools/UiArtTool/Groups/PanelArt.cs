@@ -57,7 +57,7 @@ public sealed class PanelArt : ArtGroup
         UiInk.RaisedRect(c, new SKRect(56, 10, 364, 86), 18, tone, 8);
     }
 
-    /// <summary>A warm sky with soft bubbles and sparkles and a faint eraser in the middle: "the next picture is on its way".</summary>
+    /// <summary>A warm sky with soft bubbles and sparkles and the eraser with its streak in the middle: "the next picture is on its way".</summary>
     static void Cover(SKCanvas c)
     {
         Ink.VerticalGradient(c, new SKRect(0, 0, 540, 960), "#ffe3c4", "#f9c4c8");
@@ -67,18 +67,10 @@ public sealed class PanelArt : ArtGroup
         for (var i = 0; i < 28; i++)
             Ink.Circle(c, Next() * 540, Next() * 960, 10 + Next() * 46, tints[i % tints.Length]);
         for (var i = 0; i < 14; i++) Sparkle(c, Next() * 540, Next() * 960, 6 + Next() * 8);
-        c.Save();
-        c.RotateDegrees(-20, 270, 470);
-        UiInk.SoftShadow(c, new SKRect(150, 430, 390, 550), 34, 10, "#3b355222");
-        Ink.Rect(c, 150, 414, 240, 120, 30, "#f7a8b8");
-        Ink.Rect(c, 280, 414, 110, 120, 30, "#6fb7e8");
-        Ink.Rect(c, 280, 414, 40, 120, 0, "#6fb7e8");
-        Ink.Rect(c, 166, 426, 100, 22, 11, "#ffffff55");
-        c.ClipRoundRect(new SKRoundRect(new SKRect(150, 414, 390, 534), 30), antialias: true);
-        Ink.Rect(c, 150, 510, 240, 24, 0, "#00000014");
-        c.Restore();
-        Ink.Rect(c, 110, 600, 320, 24, 12, "#ffffff66");
-        Ink.Rect(c, 150, 640, 240, 16, 8, "#ffffff44");
+        // The emblem of the loading screen, larger: the eraser and the streak it rubbed.
+        EraserArt.Trail(c, new SKPoint(84, 604), new SKPoint(150, 594), new SKPoint(238, 508), 86, "#ffffff3c", "#ffffff5c");
+        EraserArt.Crumbs(c, (104, 628, 14), (72, 646, 10), (140, 652, 11), (56, 580, 8));
+        EraserArt.Eraser(c, 282, 452, 250, 120, -22);
     }
 
     static void Sparkle(SKCanvas c, float x, float y, float r) => Ink.Polygon(c, "#ffffffb0",
