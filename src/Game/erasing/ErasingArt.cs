@@ -31,28 +31,46 @@ public static class ErasingArt
         return new Texture(s, s, pixels, TextureFormat.Rgba8, "eraser");
     }
 
-    /// <summary>A green disc with a white tick.</summary>
+    /// <summary>
+    /// A raised green disc with a white tick, in the interface badges' manner: a darker rim below,
+    /// the face lighter at the top with a soft shine, the tick with a faint drop.
+    /// </summary>
     public static Texture Checkmark(int size = 96)
     {
         var pixels = new byte[size * size * 4];
-        var green = Color.FromHex("#3fae4a");
+        var face = Color.FromHex("#3fae4a");
+        var light = Color.FromHex("#72cc78");
+        var rim = Color.FromHex("#2c8a38");
         var half = size / 2f;
+        var depth = size * 0.045f;
+        var radius = half - depth / 2f - 0.5f;
+        var cy = half - depth / 2f; // the face sits a little high, its rim shows below
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
                 var px = x + 0.5f;
                 var py = y + 0.5f;
-                var r = MathF.Sqrt((px - half) * (px - half) + (py - half) * (py - half));
-                var disc = Math.Clamp(half - r, 0f, 1f);
-                if (disc <= 0) continue;
-                // The tick: two strokes, rows top-down.
-                var d = MathF.Min(Segment(px, py, size * 0.26f, size * 0.52f, size * 0.43f, size * 0.69f),
-                                  Segment(px, py, size * 0.43f, size * 0.69f, size * 0.76f, size * 0.33f));
-                var tick = Math.Clamp(size * 0.065f - d, 0f, 1f);
-                Put(pixels, size, x, y, Color.Lerp(green, Color.White, tick), disc);
+                var onFace = Math.Clamp(radius - Distance(px, py, half, cy), 0f, 1f);
+                var onRim = Math.Clamp(radius - Distance(px, py, half, cy + depth), 0f, 1f);
+                if (onFace <= 0 && onRim <= 0) continue;
+                var c = Color.Lerp(light, face, Math.Clamp((py - (cy - radius)) / (2 * radius), 0f, 1f));
+                var (sx, sy) = ((px - half) / (radius * 0.58f), (py - (cy - radius * 0.52f)) / (radius * 0.26f));
+                if (sx * sx + sy * sy < 1) c = Color.Lerp(c, Color.White, 0.22f);
+                c = Color.Lerp(rim, c, onFace);
+                var drop = Math.Clamp(size * 0.065f - Tick(px, py - size * 0.03f, size, cy - half), 0f, 1f);
+                c = Color.Lerp(c, rim, drop * 0.55f * onFace);
+                var tick = Math.Clamp(size * 0.065f - Tick(px, py, size, cy - half), 0f, 1f);
+                Put(pixels, size, x, y, Color.Lerp(c, Color.White, tick * onFace), MathF.Max(onFace, onRim));
             }
         return new Texture(size, size, pixels, TextureFormat.Rgba8, "checkmark");
     }
+
+    // Distance to the tick's two strokes (rows top-down), moved down by dy.
+    static float Tick(float px, float py, int size, float dy) =>
+        MathF.Min(Segment(px, py, size * 0.26f, size * 0.52f + dy, size * 0.43f, size * 0.69f + dy),
+                  Segment(px, py, size * 0.43f, size * 0.69f + dy, size * 0.76f, size * 0.33f + dy));
+
+    static float Distance(float ax, float ay, float bx, float by) => MathF.Sqrt((ax - bx) * (ax - bx) + (ay - by) * (ay - by));
 
     static float Segment(float px, float py, float ax, float ay, float bx, float by)
     {
