@@ -66,6 +66,18 @@ public sealed class TreasureStage : StageDef
             Rect(c, X - 88, Y - 130, 176, 12, 0, P.Gold);
             Found(c, X, Y - 30, 110);
         }, active: false);
+        // Once open, the gold shimmers: a warm glow over the coins that swells and fades.
+        var shine = b.Sprite(after, "GoldGlow", Box.Around(X, Y - 60, 300, 220), 13, c =>
+        {
+            using var glow = new SkiaSharp.SKPaint { IsAntialias = true };
+            glow.Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(X, Y - 60), 120,
+                [Color("#fff1a880"), Color("#ffd45c38"), Color("#ffd45c00")], [0, 0.5f, 1], SkiaSharp.SKShaderTileMode.Clamp);
+            c.Save();
+            c.Scale(1f, 0.75f, X, Y - 60);
+            c.DrawCircle(X, Y - 60, 120, glow);
+            c.Restore();
+        });
+        Parts.Light(shine, "Light", Parts.Wave(0.35f, 1.6f, from: 1f));
         var question = Kit.Wonder(b, 440, 620, after);
         Parts.Stage(b, [sand, lid], question, decoys: decoys, enableOnFinish: after, levelText: "treasure");
     }
