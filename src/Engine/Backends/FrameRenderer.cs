@@ -242,7 +242,9 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Present(RectangleF viewport)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // A copy over the whole window replaces every pixel: clearing first would only cost a pass.
+        if (viewport.X > 0 || viewport.Y > 0 || viewport.XMax < Raylib.GetRenderWidth() || viewport.YMax < Raylib.GetRenderHeight())
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         RaylibGraphics.ApplyBlend(MaterialBlend.Replace);
         var size = new Vector2(GameTarget.Texture.Width, GameTarget.Texture.Height);
         Raylib.DrawTexturePro(GameTarget.Texture, new Rectangle(0, 0, size.X, -size.Y),
