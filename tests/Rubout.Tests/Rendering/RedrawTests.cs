@@ -247,4 +247,26 @@ public class RedrawTests
         }
         finally { SingletonScope.Current = null; }
     });
+
+    [DisplayFact]
+    public void The_window_shows_black_where_a_nudged_picture_left_it_and_nothing_of_the_last_frame_once_the_picture_is_back() => SharedWindow.Run(() =>
+    {
+        using var frame = new WindowFrame();
+        var camera = new GameObject(frame.World, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.BackgroundColor = Color.White;
+        static (byte, byte, byte) Rgb(Raylib_cs.Color c) => (c.R, c.G, c.B);
+        (byte, byte, byte) white = (255, 255, 255), black = (0, 0, 0);
+
+        var whole = frame.Frame();
+        Assert.Equal(white, Rgb(WindowFrame.At(whole, 3, 3)));
+        var nudged = frame.Frame(viewport: new RectangleF(12, 20, 540, 960));
+        Assert.Equal(black, Rgb(WindowFrame.At(nudged, 5, 100)));   // left of the picture
+        Assert.Equal(black, Rgb(WindowFrame.At(nudged, 100, 10)));   // above it
+        Assert.Equal(white, Rgb(WindowFrame.At(nudged, 100, 100)));
+        var back = frame.Frame();
+        Assert.Equal(white, Rgb(WindowFrame.At(back, 5, 10)));
+        var smaller = frame.Frame(viewport: new RectangleF(0, 0, 500, 900)); // letterboxed
+        Assert.Equal(black, Rgb(WindowFrame.At(smaller, 520, 950)));
+    });
 }

@@ -27,13 +27,13 @@ public sealed class WindowFrame : IDisposable
 
     public RenderTexture2D GameTarget => target;
 
-    /// <summary>Runs one frame and returns what the window shows, rows top-down.</summary>
-    public unsafe RlColor[] Frame(float seconds = 1f / 60f)
+    /// <summary>Runs one frame and returns what the window shows, rows top-down; the picture fills <paramref name="viewport"/> (the whole window by default).</summary>
+    public unsafe RlColor[] Frame(float seconds = 1f / 60f, RectangleF? viewport = null)
     {
         World.RunFrame(seconds);
         RaylibInput.ApplyCursor(World.Input);
         Raylib.BeginDrawing();
-        renderer.Present(new RectangleF(0, 0, SharedWindow.Width, SharedWindow.Height));
+        renderer.Present(viewport ?? new RectangleF(0, 0, SharedWindow.Width, SharedWindow.Height));
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
