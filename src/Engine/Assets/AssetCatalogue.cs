@@ -65,22 +65,32 @@ public sealed class AssetCatalogue
 
     public bool Exists(string address) => index?.Contains(address) ?? File.Exists(FullPath(address));
 
-    public AssetHandle<T> LoadAsync<T>(string address) where T : class
+    public AssetHandle<T> LoadAsync<T>(string address) where T : class => Load<T>(address, waited: true);
+
+    /// <summary>
+    /// Like <see cref="LoadAsync{T}"/>, but <see cref="WaitForReads"/> does not wait for this read
+    /// until a <see cref="LoadAsync{T}"/> of the same address joins it: a load started ahead of
+    /// need (while a loading screen runs) overlaps the frames instead of holding them up.
+    /// </summary>
+    public AssetHandle<T> LoadAhead<T>(string address) where T : class => Load<T>(address, waited: false);
+
+    AssetHandle<T> Load<T>(string address, bool waited) where T : class
     {
         var handle = new AssetHandle<T>(address);
         if (!entries.TryGetValue(address, out var entry))
         {
             entry = new Entry(address);
             entries[address] = entry;
-            Begin<T>(entry);
+            Begin<T>(entry, waited);
         }
+        else if (waited) Wait(entry);
         entry.References++;
         if (entry.Done) world.MainThread.Post(() => Deliver(entry, handle));
         else entry.Waiting.Add(() => Deliver(entry, handle));
         return handle;
     }
 
-    void Begin<T>(Entry entry) where T : class
+    void Begin<T>(Entry entry, bool waited) where T : class
     {
         if (!loaders.TryGetValue(typeof(T), out var loader))
         {
@@ -94,7 +104,7 @@ public sealed class AssetCatalogue
             Fail(entry, "the address leads outside the content folder");
             return;
         }
-        Interlocked.Increment(ref readsInFlight);
+        if (waited) Wait(entry);
         Task.Run(() =>
         {
             object? read = null;
@@ -105,7 +115,7 @@ public sealed class AssetCatalogue
                 else read = loader.Read(this, entry.Address, fullPath);
             }
             catch (Exception e) { error = e.Message; }
-            Post(() =>
+            Post(entry, () =>
             {
                 if (error != null) { Fail(entry, error); return; }
                 try { Succeed(entry, loader.Finish(this, entry.Address, read!)); }
@@ -117,11 +127,24 @@ public sealed class AssetCatalogue
     int readsInFlight;
     readonly object readsGate = new();
 
-    void Post(Action finish)
+    // Counts the entry's read as one to wait for, once, unless it is over already.
+    void Wait(Entry entry)
+    {
+        lock (readsGate)
+        {
+            if (entry.Done || entry.Read || entry.Waited) return;
+            entry.Waited = true;
+            readsInFlight++;
+        }
+    }
+
+    void Post(Entry entry, Action finish)
     {
         world.MainThread.Post(finish);
         lock (readsGate)
         {
+            entry.Read = true;
+            if (!entry.Waited) return;
             readsInFlight--;
             Monitor.PulseAll(readsGate);
         }
@@ -212,6 +235,8 @@ public sealed class AssetCatalogue
         public string Address { get; }
         public int References;
         public bool Done;
+        // Guarded by readsGate: the worker's read is over; a WaitForReads waits for it.
+        public bool Read, Waited;
         public object? Asset;
         public string? Error;
         public readonly List<Action> Waiting = new();

@@ -22,6 +22,8 @@ public static class GameBoot
         world.Scenes.Register(new SceneDefinition(GameScenes.Game, GameScenes.GameIndex, (w, _) => BuildGame(w, services)));
         TovakApp.init(services.Sdk, world, services.Settings.AttributionKey);
         services.ChannelSdk.Start(world);
+        // The first stage's files are read while the loading bar runs; its scene switch still waits.
+        services.LevelManager.PrefetchFirstStage();
         world.Scenes.LoadNow(GameScenes.ChannelLoading);
         return services;
     }

@@ -25,6 +25,7 @@ public sealed class LevelManager
     GameObject? _currentStage;
     StageComponent? _stageComponent;
     AssetHandle<TemplateAsset>? _asset;
+    AssetHandle<TemplateAsset>? _prefetched, _prefetchedAnchor;
     List<LevelObject> levelSequence = new();
     LevelObject[] _sequenceArrayTemp = [];
     int _curIndex;
@@ -42,6 +43,9 @@ public sealed class LevelManager
     public GameObject? CurrentStage => _currentStage;
     public IReadOnlyList<LevelObject> Sequence => levelSequence;
 
+    /// <summary>The first stage's load started at boot, until the first load takes it over (tests).</summary>
+    internal AssetHandle<TemplateAsset>? ReadAhead => _prefetched;
+
     public void Init()
     {
         CopyLevelSequence();
@@ -52,7 +56,31 @@ public sealed class LevelManager
         events.OnLevelFinished += OnStageFinished;
         events.OnLevelWon += LevelNumRaising;
         world.Assets.LoadAsync<TemplateAsset>(AnchorAddress);
+        world.Assets.Release(_prefetchedAnchor);
+        _prefetchedAnchor = null;
     }
+
+    /// <summary>
+    /// Starts loading the anchor and the stage the player's place points at, before the game scene
+    /// exists: files are read and decoded on worker threads while the loading screens run, and the
+    /// loads started later share them. Nothing of the player's place changes here; when the first
+    /// load asks for another stage after all, this one is released unused.
+    /// </summary>
+    public void PrefetchFirstStage()
+    {
+        if (_prefetched != null) return;
+        _prefetchedAnchor = world.Assets.LoadAhead<TemplateAsset>(AnchorAddress);
+        var sequence = serializedLevelSequence.levels;
+        var n = sequence.Count;
+        if (n == 0) return;
+        var index = dataManager.LevelIndex;
+        var lap = dataManager.Lap + (index > n - 1 ? 1 : 0);
+        var p = Position(index % n, lap);
+        if (p >= 0 && p < n) _prefetched = world.Assets.LoadAhead<TemplateAsset>(sequence[p].level);
+    }
+
+    // Later laps play the first nine levels from the end of the sequence.
+    static int Position(int index, int lap) => lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
 
     public void CopyLevelSequence()
     {
@@ -107,8 +135,7 @@ public sealed class LevelManager
             return;
         }
         WrapIndex(n);
-        var index = dataManager.LevelIndex;
-        var p = dataManager.Lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
+        var p = Position(dataManager.LevelIndex, dataManager.Lap);
         _curIndex = p;
         if (p < 0 || p >= levelSequence.Count)
         {
@@ -118,6 +145,9 @@ public sealed class LevelManager
         }
         var address = levelSequence[p].level;
         var handle = world.Assets.LoadAsync<TemplateAsset>(address);
+        // After the new load: a prefetch of the same stage hands its read over, another is dropped.
+        world.Assets.Release(_prefetched);
+        _prefetched = null;
         _asset = handle;
         dataManager.curLevelIndex = p;
         handle.Completed += h => OnStageArrived(h, p);

@@ -63,7 +63,7 @@ public sealed partial class ErasingUi : Component
         inputLv?.OnEndEdit.AddListener(OnLvInputChanged);
         sdk.LanguageChanged += RefreshTexts;
         settleUI.SetActive(false);
-        TextWarmUp.Prepare(GameObject);
+        TextWarmUp.Prepare(settleUI);
         startUIObj?.SetActive(true);
         testObj?.SetActive(IsTestBuild);
     }

@@ -4,9 +4,10 @@ using Rubout.Engine.UI;
 namespace Rubout.Game.UI;
 
 /// <summary>
-/// Builds the glyph atlases a screen's labels will need, at the sizes they draw at (and pressed,
+/// Builds the glyph atlases a panel's labels will need, at the sizes they draw at (and pressed,
 /// under a button), before they are first shown: a window builds an atlas the first time a size
-/// is drawn, and the result panel is first drawn in the frames of a win.
+/// is drawn, and the result panel is first drawn in the frames of a win. Kept to that panel: each
+/// atlas costs start-up time.
 /// </summary>
 public static class TextWarmUp
 {

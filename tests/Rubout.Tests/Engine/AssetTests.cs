@@ -20,9 +20,14 @@ public sealed class AssetTests : IDisposable
 
     sealed class NoteLoader : IAssetLoader
     {
+        /// <summary>Reads wait for it: a test holds a read in flight.</summary>
+        public readonly ManualResetEventSlim Gate = new(true);
         public Type AssetType => typeof(Note);
-        public object Read(AssetCatalogue catalogue, string address, string fullPath) =>
-            new Note { Text = File.ReadAllText(fullPath), ReadThread = Environment.CurrentManagedThreadId };
+        public object Read(AssetCatalogue catalogue, string address, string fullPath)
+        {
+            Gate.Wait(TimeSpan.FromSeconds(10));
+            return new Note { Text = File.ReadAllText(fullPath), ReadThread = Environment.CurrentManagedThreadId };
+        }
         public object Finish(AssetCatalogue catalogue, string address, object readResult)
         {
             var note = (Note)readResult;
@@ -33,11 +38,12 @@ public sealed class AssetTests : IDisposable
 
     readonly TempDir content = new();
     readonly World world = new();
+    readonly NoteLoader loader = new();
 
     public AssetTests()
     {
         world.Assets.ContentRoot = content.File("root");
-        world.Assets.RegisterLoader(new NoteLoader());
+        world.Assets.RegisterLoader(loader);
         Directory.CreateDirectory(content.File("root/notes"));
         File.WriteAllText(content.File("root/notes/a.txt"), "hello");
         File.WriteAllText(content.File("secret.txt"), "not content");
@@ -55,6 +61,27 @@ public sealed class AssetTests : IDisposable
             Thread.Sleep(1);
         }
         throw new TimeoutException();
+    }
+
+    [Fact]
+    public void A_load_ahead_holds_no_frame_up_until_a_load_joins_it_and_both_get_the_one_read()
+    {
+        loader.Gate.Reset();
+        var ahead = world.Assets.LoadAhead<Note>("notes/a.txt");
+        Assert.True(world.Assets.WaitForReads(TimeSpan.Zero));
+        var joined = world.Assets.LoadAsync<Note>("notes/a.txt");
+        Assert.False(world.Assets.WaitForReads(TimeSpan.FromMilliseconds(50)));
+
+        loader.Gate.Set();
+        Assert.True(world.Assets.WaitForReads(TimeSpan.FromSeconds(10)));
+        StepUntil(() => joined.IsDone && ahead.IsDone);
+
+        Assert.Same(ahead.Result, joined.Result);
+        Assert.Equal("hello", joined.Result!.Text);
+        // Over and joined later: nothing left to wait for.
+        Assert.True(world.Assets.WaitForReads(TimeSpan.Zero));
+        world.Assets.LoadAsync<Note>("notes/a.txt");
+        Assert.True(world.Assets.WaitForReads(TimeSpan.Zero));
     }
 
     [Fact]

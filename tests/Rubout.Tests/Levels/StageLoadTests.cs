@@ -84,6 +84,98 @@ public class StageLoadTests : IDisposable
     }
 }
 
+/// <summary>The first stage read ahead at boot, while the loading screens run, and then loaded as the game starts.</summary>
+public class StageReadAheadTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public StageReadAheadTests()
+    {
+        Write(dir.Path, "stages", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]));
+        File.Move(Path.Combine(dir.Path, "stages", "stage.json"), Path.Combine(dir.Path, "stages", "level-anchor.json"));
+    }
+
+    public void Dispose() => dir.Dispose();
+
+    /// <summary>Loads position 0 of <paramref name="addresses"/>; reads it ahead first, <paramref name="framesBetween"/> frames before the load (-1: no read ahead).</summary>
+    (LevelHarness H, List<string> Errors, string Stage) Load(string[] addresses, int framesBetween, Action? beforeLoad = null)
+    {
+        var h = new LevelHarness(addresses, dir.Path);
+        using var log = new LogCapture();
+        if (framesBetween >= 0)
+        {
+            h.Levels.PrefetchFirstStage();
+            if (framesBetween > 0) h.FramesUntil(() => h.Levels.ReadAhead!.IsDone);
+            h.Frames(framesBetween);
+        }
+        beforeLoad?.Invoke();
+        h.Start();
+        h.Levels.LoadStage();
+        h.FramesUntil(() => h.LevelLoaded == 1);
+        return (h, log.Texts(LogSeverity.Error).ToList(), Describe(h));
+    }
+
+    // What the game got: the stage's objects, the targets' places and pictures.
+    static string Describe(LevelHarness h)
+    {
+        if (h.Levels.CurrentStage is not { } stage) return "no stage";
+        var names = stage.GetComponentsInChildren<Rubout.Engine.Core.Transform>(includeInactive: true).Select(t => $"{t.GameObject.Name}@{t.Position}");
+        var targets = h.Data.levelData.ArrayOfErasingSpriteRenderers.Select(t =>
+            $"{t.GameObject.Name}:{t.Sprite!.Texture.Width}x{t.Sprite.Texture.Height}:{t.Sprite.Texture.Pixels!.Aggregate(17L, (a, b) => a * 31 + b)}");
+        return $"{h.Data.curLevelIndex} {string.Join(' ', names)} | {string.Join(' ', targets)}";
+    }
+
+    public static TheoryData<bool, int> Cases => new()
+    {
+        // first stage sound, frames between the read ahead and the load (0: the load joins the read in flight)
+        { true, 0 }, { true, 30 }, { false, 0 }, { false, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_stage_read_ahead_arrives_as_a_plain_load_builds_it_and_a_broken_one_says_the_same(bool sound, int framesBetween)
+    {
+        var first = sound ? Write(dir.Path, "first", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])])) : "bad/stage.json";
+        if (!sound)
+        {
+            Directory.CreateDirectory(Path.Combine(dir.Path, "bad"));
+            File.WriteAllText(Path.Combine(dir.Path, first), "{ not json");
+        }
+        string[] addresses = [first, Write(dir.Path, "second", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]))];
+
+        var plain = Load(addresses, framesBetween: -1);
+        var ahead = Load(addresses, framesBetween);
+
+        Assert.Equal(sound ? 0 : 1, ahead.H.Data.curLevelIndex);
+        Assert.Equal(plain.Stage, ahead.Stage);
+        Assert.Equal(plain.Errors.Order(), ahead.Errors.Order());
+        Assert.Equal(sound ? 0 : 2, ahead.Errors.Count); // the loader's line naming the file, the level manager's
+    }
+
+    [Fact]
+    public void The_load_takes_the_read_ahead_over_and_one_for_another_place_is_dropped()
+    {
+        string[] addresses = [Write(dir.Path, "first", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])])),
+            Write(dir.Path, "second", StageRoot(["T"], children: [Obj("T", sprite: true, children: [Obj("T0")])]))];
+
+        // The file gone once it was read: only the read ahead can have built the stage.
+        var taken = Load(addresses, framesBetween: 30, () => File.Delete(Path.Combine(dir.Path, addresses[0])));
+        Assert.Empty(taken.Errors);
+        Assert.Equal(0, taken.H.Data.curLevelIndex);
+
+        // The player's place moved on before the load: the other stage comes, the read ahead is freed.
+        var h = new LevelHarness(addresses, dir.Path);
+        h.Levels.PrefetchFirstStage();
+        h.FramesUntil(() => h.Levels.ReadAhead!.IsDone);
+        h.Data.LevelIndex = 1;
+        h.Start();
+        h.Levels.LoadStage();
+        h.FramesUntil(() => h.LevelLoaded == 1);
+        Assert.Equal(1, h.Data.curLevelIndex);
+        Assert.Equal(1, h.World.Assets.UnloadUnused());
+    }
+}
+
 public class HeadlessRunTests : IDisposable
 {
     readonly TempDir dir = new();
