@@ -75,6 +75,8 @@ public static class GameHost
             return WindowFailed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Below half the game's size the interface is too small to read or hit.
+        Raylib.SetWindowMinSize(options.Width / 2, options.Height / 2);
         var graphics = new RaylibGraphics();
         var gameTarget = Raylib.LoadRenderTexture(options.Width, options.Height);
         Raylib.SetTextureFilter(gameTarget.Texture, TextureFilter.Bilinear);
