@@ -19,8 +19,9 @@ public sealed partial class ErasingUi : Component
 {
     public const int FirstHintLevel = 9;
     public const float HintDelay = 0.5f, ResultDelay = 2f, NextButtonDelay = 1f;
-    /// <summary>Label sizes the caption and the description start from, and the least they shrink to.</summary>
-    public const float CaptionSize = 30, CaptionSmallest = 16, DescriptionSize = 26, DescriptionSmallest = 18;
+    public const float CaptionSize = 30, DescriptionSize = 26;
+    /// <summary>The sizes a caption and a description may take, largest first.</summary>
+    public static readonly float[] CaptionSizes = [CaptionSize, 27, 24, 22, 20, 18, 16], DescriptionSizes = [DescriptionSize, 22, 18];
     // Made once: the win sequence allocates nothing on its way to the next button.
     static readonly WaitSeconds hintWait = Wait.RealSeconds(HintDelay), resultWait = Wait.RealSeconds(ResultDelay), nextButtonWait = Wait.RealSeconds(NextButtonDelay);
 
@@ -64,6 +65,8 @@ public sealed partial class ErasingUi : Component
         sdk.LanguageChanged += RefreshTexts;
         settleUI.SetActive(false);
         TextWarmUp.Prepare(settleUI);
+        // The description may shrink in the frames of a win.
+        TextWarmUp.Prepare(levelDesc, DescriptionSizes);
         startUIObj?.SetActive(true);
         testObj?.SetActive(IsTestBuild);
     }
@@ -71,7 +74,7 @@ public sealed partial class ErasingUi : Component
     IEnumerator OnStageLoaded()
     {
         levelText.Text = sdk.GetLocalizedString(dataManager.levelData.LocalizeID);
-        TextFit.Fit(levelText, CaptionSize, CaptionSmallest);
+        TextFit.Fit(levelText, CaptionSizes);
         levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
         nextButton.GameObject.SetActive(false);
         settleUI.SetActive(false);
@@ -100,7 +103,7 @@ public sealed partial class ErasingUi : Component
         hintButton.Hide();
         hintVideoIcon?.HideIcon();
         levelDesc.Text = LevelDescription();
-        TextFit.Fit(levelDesc, DescriptionSize, DescriptionSmallest);
+        TextFit.Fit(levelDesc, DescriptionSizes);
         aniTop.Alpha = 0;
         aniMid.Alpha = 0;
         var channel = Store?.channel ?? Channel.normal;

@@ -26,6 +26,14 @@ public static class TextWarmUp
         }
     }
 
+    /// <summary>The atlases <paramref name="label"/> needs at each of <paramref name="sizes"/>.</summary>
+    public static void Prepare(TextLabel label, ReadOnlySpan<float> sizes)
+    {
+        if (label.Font == null) return;
+        var scale = CanvasScale(label.Transform) * Math.Abs(label.Transform.LossyScale.Y);
+        foreach (var size in sizes) Measure(label.World.TextMeasurer, label.Font, size * scale);
+    }
+
     static void Measure(ITextMeasurer measurer, FontAsset font, float size)
     {
         measurer.Advance(font, size, Latin);

@@ -63,7 +63,7 @@ public class HudTextFitTests
         Assert.True(top >= number.Y + number.Height, $"the caption's lines start at {top}, inside the level number (to {number.Y + number.Height})");
         Assert.True(bottom <= plate.Y + plate.Height, $"the caption's lines end at {bottom}, below the plate ({plate.Y + plate.Height})");
         Assert.True(widest <= text.RectTransform.ScreenRect.Width, $"a line {widest} wide");
-        Assert.True(text.FontSize >= Rubout.Game.UI.ErasingUi.CaptionSmallest);
+        Assert.Contains(text.FontSize, Rubout.Game.UI.ErasingUi.CaptionSizes);
         Assert.Equal(fullSize, text.FontSize == Rubout.Game.UI.ErasingUi.CaptionSize);
     });
 
