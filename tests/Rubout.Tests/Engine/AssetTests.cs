@@ -51,16 +51,11 @@ public sealed class AssetTests : IDisposable
 
     public void Dispose() => content.Dispose();
 
-    /// <summary>Steps frames until <paramref name="done"/>; returns the number of frames it took.</summary>
-    int StepUntil(Func<bool> done)
+    /// <summary>Steps at least one frame, then frames until <paramref name="done"/>.</summary>
+    void StepUntil(Func<bool> done)
     {
-        for (var i = 1; i <= 1000; i++)
-        {
-            world.RunFrame(1 / 60f);
-            if (done()) return i;
-            Thread.Sleep(1);
-        }
-        throw new TimeoutException();
+        world.RunFrame(1 / 60f);
+        if (!Patience.Until(done, () => world.RunFrame(1 / 60f))) throw new TimeoutException();
     }
 
     [Fact]

@@ -44,13 +44,6 @@ public sealed class LevelHarness
         for (var i = 0; i < n; i++) World.RunFrame(1f / 60f);
     }
 
-    /// <summary>Runs frames until the condition holds (at most two seconds of frames, with time for worker threads).</summary>
-    public void FramesUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < 400 && !condition(); i++)
-        {
-            World.RunFrame(1f / 60f);
-            Thread.Sleep(5);
-        }
-    }
+    /// <summary>Runs frames until the condition holds, with time for worker threads however busy the machine.</summary>
+    public void FramesUntil(Func<bool> condition) => Support.Patience.Until(condition, () => World.RunFrame(1f / 60f));
 }

@@ -87,7 +87,7 @@ public class StagePreviewTests : IDisposable
         h.Events.erasingEvents.OnLevelFinished += () => finished++;
         var watcher = new StageFileWatcher(h.World, h.Events, Path.Combine(dir.Path, address));
         Write(dir.Path, "mine", Stage("two"));
-        for (var i = 0; i < 400 && !watcher.Pending; i++) Thread.Sleep(5);
+        Patience.Until(() => watcher.Pending);
         Assert.True(watcher.Pending);
 
         watcher.Dispose();

@@ -17,7 +17,7 @@ public class LoadingScreenTests
         var services = new GameServices(world, new GameSettings { Language = language, SdkInitSeconds = 0.2f });
         GameBoot.Boot(world, services);
         for (var i = 0; i < 200 && world.Scenes.ActiveScene.Name != GameScenes.Game; i++) world.RunFrame(1f / 60f);
-        for (var i = 0; i < 100 && !world.Assets.IsInitialized; i++) { Thread.Sleep(5); world.RunFrame(1f / 60f); }
+        Support.Patience.Until(() => world.Assets.IsInitialized, () => world.RunFrame(1f / 60f)); // the content is indexed on a worker
         world.RunFrame(1f / 60f);
 
         var bar = world.FindFirst<TovakProgressBar>();
@@ -41,14 +41,8 @@ public class LoadingScreenTests
         var services = new GameServices(world, sequence, new GameSettings { SdkInitSeconds = 0.2f });
         GameBoot.Boot(world, services);
         Rubout.Game.Levels.StageTip? tip = null;
-        // The start-up waits on real time (the SDK's initialisation), so frames are paced.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (tip == null && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(2);
-            world.RunFrame(1f / 60f);
-            tip = world.FindFirst<Rubout.Game.Levels.StageTip>();
-        }
+        // The stages are read on workers, so frames are paced.
+        Support.Patience.Until(() => (tip = world.FindFirst<Rubout.Game.Levels.StageTip>()) != null, () => world.RunFrame(1f / 60f));
         world.RunFrame(1f / 60f);
 
         Assert.NotNull(tip);

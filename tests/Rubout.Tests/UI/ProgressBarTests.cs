@@ -46,7 +46,7 @@ public class ProgressBarTests
         Assert.Equal(2, bar.loaders.Count);
         Assert.Equal(0f, bar.loaders[1]()); // the SDK has not been started
         services.Sdk.Initialize(world, new TovakConfig(""));
-        for (var i = 0; i < 120 && !world.Assets.IsInitialized; i++) { Thread.Sleep(5); Frames(); }
+        Support.Patience.Until(() => world.Assets.IsInitialized, () => Frames()); // the content is indexed on a worker
         Frames(40);
 
         Assert.Equal(1f, bar.loaders[0]());
