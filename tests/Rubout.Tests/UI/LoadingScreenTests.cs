@@ -14,7 +14,8 @@ public class LoadingScreenTests
     public void The_screen_outlives_the_switch_to_the_game_with_its_caption_in_the_language(TovakLanguage language, string caption, int style)
     {
         var world = new World();
-        var services = new GameServices(world, new GameSettings { Language = language, SdkInitSeconds = 0.2f });
+        // No stages: a first stage read in time would start and fade the screen away before it is looked at.
+        var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = language, SdkInitSeconds = 0.2f });
         GameBoot.Boot(world, services);
         for (var i = 0; i < 200 && world.Scenes.ActiveScene.Name != GameScenes.Game; i++) world.RunFrame(1f / 60f);
         Support.Patience.Until(() => world.Assets.IsInitialized, () => world.RunFrame(1f / 60f)); // the content is indexed on a worker
