@@ -137,9 +137,13 @@ public static class Critters
     /// <summary>A pointing hand in a soft glove: the tutorial's "rub here".</summary>
     public static void Hand(SKCanvas c, float cx, float cy, float s)
     {
-        Path(c, "M -6 -46 Q -6 -56 4 -56 Q 14 -56 14 -46 L 14 -10 L 30 -14 Q 42 -14 42 -2 L 40 26 Q 36 46 14 46 L -10 46 Q -30 46 -30 26 L -30 -4 Q -30 -14 -20 -14 Q -10 -14 -6 -6 Z", P.White, cx, cy, s);
-        StrokePath(c, "M -6 -46 Q -6 -56 4 -56 Q 14 -56 14 -46 L 14 -10 L 30 -14 Q 42 -14 42 -2 L 40 26 Q 36 46 14 46 L -10 46 Q -30 46 -30 26 L -30 -4 Q -30 -14 -20 -14 Q -10 -14 -6 -6 Z", P.Ink, 3.5f * s, cx, cy, s);
-        Line(c, cx + 14 * s, cy - 10 * s, cx + 14 * s, cy + 6 * s, 3 * s, P.Ink);
-        Line(c, cx + 28 * s, cy - 12 * s, cx + 28 * s, cy + 6 * s, 3 * s, P.Ink);
+        // The raised finger stands at the hand's edge with the thumb below it and the other three
+        // folded beside it: a finger raised from the middle of a fist reads as a rude gesture.
+        const string glove = "M -22 -46 Q -22 -56 -12 -56 Q -2 -56 -2 -46 L -2 -12 Q -2 -18 6 -18 L 32 -18 Q 42 -18 42 -6 L 40 26 Q 36 46 14 46 L -10 46 Q -30 46 -33 26 L -36 6 Q -38 -6 -28 -8 L -22 -6 Z";
+        Path(c, glove, P.White, cx, cy, s);
+        StrokePath(c, glove, P.Ink, 3.5f * s, cx, cy, s);
+        Line(c, cx + 12 * s, cy - 18 * s, cx + 12 * s, cy - 2 * s, 3 * s, P.Ink);
+        Line(c, cx + 27 * s, cy - 18 * s, cx + 27 * s, cy - 2 * s, 3 * s, P.Ink);
+        StrokePath(c, "M -22 -6 Q -12 0 -8 14", P.Ink, 3 * s, cx, cy, s);
     }
 }
