@@ -15,6 +15,7 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
     readonly string work = Directory.CreateTempSubdirectory("rubout-bench-").FullName;
     readonly string stage = Path.Combine(repo, "content", "stages", "gifts");
     int runs;
+    ThreadShares bareThreads, idleThreads;
 
     public int Run(TextWriter output)
     {
@@ -34,6 +35,7 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
         output.WriteLine();
         output.WriteLine("CPU per frame at the 60 fps cap (ms; game / bare loop):");
         Table(output, capped, r => r.Bare.CpuMsPerFrame, r => r.Stroke.CpuMsPerFrame, r => r.Idle.CpuMsPerFrame);
+        output.WriteLine($"CPU by thread at the cap, last round, 5 s each: bare loop {bareThreads}; game idle {idleThreads}");
         output.WriteLine("frame time with the cap lifted (median ms; game / bare loop):");
         Table(output, uncapped, r => r.Bare.MedianFrameMs, r => r.Stroke.MedianFrameMs, r => r.Idle.MedianFrameMs);
         output.WriteLine("managed bytes allocated per frame on the main thread (capped runs):");
@@ -77,7 +79,14 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
         var path = Next("bare");
         List<string> args = ["bare", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--record", path, "--stage-folder", stage];
         if (uncapped) args.Add("--uncapped");
-        Spawn(Environment.ProcessPath!, args).WaitForExit();
+        var process = Spawn(Environment.ProcessPath!, args);
+        if (!uncapped && frames == BareFrames)
+        {
+            // From the third second of its ten, well away from the window's start.
+            Thread.Sleep(3000);
+            bareThreads = ThreadShares.Measure(process.Id, TimeSpan.FromSeconds(5));
+        }
+        process.WaitForExit();
         return path;
     }
 
@@ -112,6 +121,11 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
         Thread.Sleep(700);
         Xdotool("search", "--sync", "--name", "^Rubout$", "mousemove", "--window", "%1", "270", "595", "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1", "mousemove", "1275", "1020");
         var clicked = (DateTime.UtcNow - started).TotalMilliseconds;
+        if (!uncapped)
+        {
+            Thread.Sleep(1500);
+            idleThreads = ThreadShares.Measure(process.Id, TimeSpan.FromSeconds(5));
+        }
         process.WaitForExit();
         return (path, clicked);
     }
