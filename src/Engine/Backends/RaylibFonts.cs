@@ -12,7 +12,7 @@ namespace Rubout.Engine.Backends;
 /// is rebuilt when its font's character set grows; a label drawing a character the set lacks adds
 /// it, so the next frame draws it. Main thread only (atlases are GPU textures).
 /// </summary>
-public sealed class RaylibFonts : ITextMeasurer, IDisposable
+public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
 {
     readonly Dictionary<(FontAsset, int), Atlas> atlases = new();
 
@@ -31,22 +31,10 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
 
     public void Draw(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Raylib_cs.Color color)
     {
-        var size = PixelSize(pixelSize);
-        var x = position.X;
-        var missing = false;
-        foreach (var c in text)
-        {
-            var atlas = Get(font.For(c), size);
-            if (atlas == null) continue;
-            if (!atlas.Has(c))
-            {
-                missing |= c >= 32;
-                continue;
-            }
-            if (c != ' ') Raylib.DrawTextCodepoint(atlas.Font, c, new Vector2(MathF.Round(x), MathF.Round(position.Y)), pixelSize, color);
-            x += atlas.Advance(c) * pixelSize / atlas.Size;
-        }
-        if (missing) font.AddCharacters(text.ToString());
+        var walk = new GlyphWalk(this, font, pixelSize, text, position.X);
+        while (walk.Next())
+            if (walk.Char != ' ') Raylib.DrawTextCodepoint(walk.Atlas.Font, walk.Char, new Vector2(MathF.Round(walk.PenX), MathF.Round(position.Y)), pixelSize, color);
+        if (walk.Missing) font.AddCharacters(text.ToString());
     }
 
     /// <summary>
@@ -55,28 +43,16 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     /// </summary>
     public RectangleF Bounds(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position)
     {
-        var size = PixelSize(pixelSize);
-        var x = position.X;
+        var walk = new GlyphWalk(this, font, pixelSize, text, position.X);
         var box = default(RectangleF);
-        var missing = false;
-        foreach (var c in text)
+        while (walk.Next())
         {
-            var atlas = Get(font.For(c), size);
-            if (atlas == null) continue;
-            if (!atlas.Has(c))
-            {
-                missing |= c >= 32;
-                continue;
-            }
-            var scale = pixelSize / atlas.Font.BaseSize;
-            if (c != ' ')
-            {
-                var g = atlas.Box(c);
-                box = box.Union(new RectangleF(MathF.Round(x) + g.X * scale, MathF.Round(position.Y) + g.Y * scale, g.Width * scale, g.Height * scale));
-            }
-            x += atlas.Advance(c) * pixelSize / atlas.Size;
+            if (walk.Char == ' ') continue;
+            var scale = pixelSize / walk.Atlas.Font.BaseSize;
+            var g = walk.Atlas.Box(walk.Char);
+            box = box.Union(new RectangleF(MathF.Round(walk.PenX) + g.X * scale, MathF.Round(position.Y) + g.Y * scale, g.Width * scale, g.Height * scale));
         }
-        if (missing) font.AddCharacters(text.ToString());
+        if (walk.Missing) font.AddCharacters(text.ToString());
         return box;
     }
 
