@@ -56,7 +56,13 @@ public sealed class GameServices
         world.Assets.RegisterLoader(new TemplateLoader(world, Templates));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
         TextStyles = new TextStyles(world, Sdk.Localization);
-        Sdk.Overlays = new OverlayTheme { Font = TextStyles.TextFont, MarkDismissButton = AutoplayButton.Mark };
+        // The stand-ins' dialogs speak the language the SDK speaks now (a language switch shows in the next dialog).
+        Sdk.Overlays = new OverlayTheme
+        {
+            Font = TextStyles.TextFont,
+            Translate = key => Sdk.Localization.TryGet(Sdk.LanguageOverride, key, out var text) ? text : null,
+            MarkDismissButton = AutoplayButton.Mark,
+        };
         ChannelSdk = new ChannelSdk(settings.Channel, Pages)
         {
             Statistics = new RecordedChannelStatistics(Recorder),

@@ -6,14 +6,13 @@ using Rubout.Engine.UI;
 namespace Rubout.Platform.Overlays;
 
 /// <summary>
-/// A desktop advert: a modal overlay over every canvas, marked "Advert", with a countdown in
-/// real time. When the countdown ends a close button appears; closing then reports true. A
+/// A desktop advert: a modal overlay over every canvas, marked as an advert in the game's
+/// language, with a countdown in real time. When the countdown ends a close button appears; closing then reports true. A
 /// skippable advert also has a skip button during the countdown, which reports false.
 /// The result arrives exactly once, and the overlay is gone by then.
 /// </summary>
 public sealed class AdvertOverlay : Component
 {
-    public const string AdvertMark = "Advert";
     const int ClosePriority = 10;
 
     AdvertContent content = null!;
@@ -25,6 +24,8 @@ public sealed class AdvertOverlay : Component
     int shownSecond = -1;
     string[] secondTexts = [];
     bool closed;
+    string canCloseText = "";
+    string rewardEarnedText = "";
 
     public float Remaining => remaining;
 
@@ -43,9 +44,9 @@ public sealed class AdvertOverlay : Component
 
         var badge = Ui.Element(panel.Transform, "AdvertMark", new Vector2(0, 0), new Vector2(24, 24), new Vector2(130, 44), Vector2.Zero);
         Ui.Image(badge, Color.FromHex("#f2c14e")).CornerRadius = 10;
-        OverlayWidgets.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(130, 44), AdvertMark, theme, 26, Color.FromHex("#3b2f1a"));
+        OverlayWidgets.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(130, 44), theme.Text(OverlayTexts.Advert), theme, 26, Color.FromHex("#3b2f1a"));
 
-        OverlayWidgets.Label(panel.Transform, "Kind", new Vector2(0.5f, 0.2f), new Vector2(420, 50), content.Kind, theme, 34, Color.FromHex("#3b2f1a"));
+        OverlayWidgets.Label(panel.Transform, "Kind", new Vector2(0.5f, 0.2f), new Vector2(420, 50), theme.Text(content.CanSkip ? OverlayTexts.RewardedVideo : OverlayTexts.Interstitial), theme, 34, Color.FromHex("#3b2f1a"));
         OverlayWidgets.Label(panel.Transform, "Placement", new Vector2(0.5f, 0.27f), new Vector2(420, 40), content.Placement, theme, 22, Color.FromHex("#7a6a55"));
         // A stand-in "creative": a sun over hills, so the overlay reads as a picture advert.
         var art = Ui.Element(panel.Transform, "Creative", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 240));
@@ -60,16 +61,19 @@ public sealed class AdvertOverlay : Component
         overlay.content = content;
         overlay.onClosed = onClosed;
         overlay.remaining = Math.Max(0, content.Seconds);
-        // Every second's text made now: the countdown runs over the game's frames of play.
+        // Every text made now: the countdown runs over the game's frames of play.
+        var secondText = theme.Text(content.CanSkip ? OverlayTexts.RewardIn : OverlayTexts.ClosesIn);
         overlay.secondTexts = new string[(int)MathF.Ceiling(overlay.remaining) + 1];
         for (var s = 1; s < overlay.secondTexts.Length; s++)
-            overlay.secondTexts[s] = content.CanSkip ? $"Reward in {s} s" : $"Closes in {s} s";
+            overlay.secondTexts[s] = OverlayTexts.Fill(secondText, s.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        overlay.canCloseText = theme.Text(OverlayTexts.CanClose);
+        overlay.rewardEarnedText = theme.Text(OverlayTexts.RewardEarned);
         overlay.countdown = OverlayWidgets.Label(panel.Transform, "Countdown", new Vector2(0.5f, 0.74f), new Vector2(420, 44), "", theme, 28, Color.FromHex("#3b2f1a"));
-        overlay.closeButton = OverlayWidgets.Button(panel.Transform, "Close", new Vector2(0.5f, 0.87f), new Vector2(240, 70), "Close", theme, Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
+        overlay.closeButton = OverlayWidgets.Button(panel.Transform, "Close", new Vector2(0.5f, 0.87f), new Vector2(240, 70), theme.Text(OverlayTexts.Close), theme, Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
         theme.MarkDismissButton?.Invoke(overlay.closeButton, ClosePriority);
         overlay.closeButton.SetActive(false);
         if (content.CanSkip)
-            overlay.skipButton = OverlayWidgets.Button(panel.Transform, "Skip", new Vector2(0.5f, 0.87f), new Vector2(240, 60), "Skip (no reward)", theme, Color.FromHex("#9a8c98"), () => overlay.Close(false, "skip")).GameObject;
+            overlay.skipButton = OverlayWidgets.Button(panel.Transform, "Skip", new Vector2(0.5f, 0.87f), new Vector2(240, 60), theme.Text(OverlayTexts.Skip), theme, Color.FromHex("#9a8c98"), () => overlay.Close(false, "skip")).GameObject;
         overlay.ShowCountdown();
         return overlay;
     }
@@ -85,7 +89,7 @@ public sealed class AdvertOverlay : Component
     {
         if (remaining <= 0)
         {
-            countdown.Text = content.CanSkip ? "Reward earned" : "You can close the advert now";
+            countdown.Text = content.CanSkip ? rewardEarnedText : canCloseText;
             skipButton?.SetActive(false);
             closeButton.SetActive(true);
             return;
