@@ -16,7 +16,7 @@ public sealed class RaylibInput : IInputSource
         var touching = Raylib.GetTouchPointCount() > 0;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new PointerSample(letterbox().WindowToGame(window), held, Raylib.IsKeyDown(KeyboardKey.Escape), Hovers: !touching && Raylib.IsCursorOnScreen());
+        return new PointerSample(letterbox().WindowToGame(window), held, Raylib.IsKeyDown(KeyboardKey.Escape), Hovers: !touching && Raylib.IsCursorOnScreen(), Mouse: !touching);
     }
 
     /// <summary>Shows or hides the system cursor as the game asked in this frame.</summary>

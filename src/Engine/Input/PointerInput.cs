@@ -25,6 +25,9 @@ public sealed class PointerInput
     /// <summary>A mouse over the window: <see cref="Position"/> is live while no button is held.</summary>
     public bool Hovers { get; private set; }
 
+    /// <summary>The pointer is a mouse, not a finger: what it points at is not under a fingertip.</summary>
+    public bool Mouse { get; private set; }
+
     /// <summary>Asks the window to hide the system cursor (the game draws its own there).</summary>
     public bool CursorHidden { get; set; }
 
@@ -36,6 +39,7 @@ public sealed class PointerInput
         Held = sample.Held;
         Position = sample.Position;
         Hovers = sample.Hovers;
+        Mouse = sample.Mouse;
         BackReleased = backWasDown && !sample.BackDown;
         backWasDown = sample.BackDown;
     }

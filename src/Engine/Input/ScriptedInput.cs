@@ -12,6 +12,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Plays a mouse over the window rather than a finger.</summary>
     public bool Hovers { get; set; }
 
+    /// <summary>Plays a mouse's button rather than a finger (the eraser works at the pointer, not above it).</summary>
+    public bool Mouse { get; set; }
+
     public void MoveTo(Vector2 position) => Position = position;
 
     public void Press(Vector2 position)
@@ -22,5 +25,5 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => Held = false;
 
-    public PointerSample Sample() => new(Position, Held, BackDown, Hovers);
+    public PointerSample Sample() => new(Position, Held, BackDown, Hovers, Mouse);
 }

@@ -61,7 +61,7 @@ public sealed partial class ErasingLogic
         if (!_wasInPlayableZone)
         {
             _mainModule.StartColor = Color.Clear;
-            _pointerPos = Tools.PointerPos(screenPointer, _mainCam);
+            _pointerPos = Tools.PointerPos(screenPointer, _mainCam, Tools.LiftFor(World.Input.Mouse));
             particleForErasingTransform.Position = new Vector3(_pointerPos, 0);
             _previousDragPosition = Vector2.Zero;
             particleForErasing.Clear();
@@ -73,7 +73,7 @@ public sealed partial class ErasingLogic
         if (!_objectToEraseChose) ChooseObjectToErase();
         if (!_isHintActive) CheckBounds();
         _mainModule.StartColor = Color.Red;
-        _pointerPos = Tools.PointerPos(screenPointer, _mainCam);
+        _pointerPos = Tools.PointerPos(screenPointer, _mainCam, Tools.LiftFor(World.Input.Mouse));
         var p = particleForErasingTransform.Position;
         _oldPosForLerp = new Vector2(p.X, p.Y);
         _lerpPos = Tools.LerpPointerPos(_oldPosForLerp, _pointerPos);

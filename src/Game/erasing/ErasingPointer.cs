@@ -6,7 +6,7 @@ using Rubout.Game.App;
 namespace Rubout.Game.Erasing;
 
 /// <summary>
-/// The eraser icon: follows the finger one unit above it with the same smoothing as the brush,
+/// The eraser icon: follows the finger one unit above it (a mouse: at the pointer itself) with the same smoothing as the brush,
 /// shown from the second frame of a press on the playable area, wobbling while it rubs. A mouse
 /// over the playable area shows it with the button up too, where a press would start rubbing,
 /// with the system cursor hidden. Its sprite's world box is also the stroke's hit box.
@@ -65,12 +65,12 @@ public sealed class ErasingPointer : Component
         var area = interactableArea;
         var rubbing = area != null && area.inInteractableArea && input.Held;
         // A mouse has a place while its button is up: show where the eraser would rub, and hide
-        // the system cursor over the picture (it would sit a unit below the eraser).
+        // the system cursor over the picture (the icon takes its place).
         var hovering = input.Hovers && !input.Held && area != null && area.pointerOver;
         input.CursorHidden = input.Hovers && (hovering || rubbing);
         if (rubbing && _mainCam != null)
         {
-            pos = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam), 0);
+            pos = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam, Tools.LiftFor(input.Mouse)), 0);
             if (_wasInPlayableZone)
             {
                 oldPos = pointerTransform.Position;
@@ -88,7 +88,7 @@ public sealed class ErasingPointer : Component
         }
         else if (hovering && _mainCam != null)
         {
-            pointerTransform.Position = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam), 0);
+            pointerTransform.Position = new Vector3(Tools.PointerPos(new Vector3(input.Position, 0), _mainCam, Tools.LiftFor(input.Mouse)), 0);
             Show(true);
         }
         else if (!input.Held) Show(false);

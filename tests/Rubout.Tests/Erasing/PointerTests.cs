@@ -28,6 +28,43 @@ public class PointerTests
         Assert.False(sprite.Enabled);
     }
 
+    /// <summary>
+    /// A finger's eraser works a unit above it; a mouse's at the pointer, so a strip along the
+    /// screen's bottom edge (a target 40 pixels high there) is rubbed by a mouse and out of a finger's reach.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void The_eraser_works_a_unit_above_a_finger_and_at_a_mouse(bool mouse, float lift)
+    {
+        var scene = new ErasingScene();
+        scene.Input.Mouse = mouse;
+        scene.Input.Hovers = mouse;
+        var strip = scene.AddTarget(new Vector2(0, -4.6f), Solid(400, 40, 255, 0, 0));
+        scene.Start();
+        var stamps = 0;
+        scene.Logic.stampObserver = _ => stamps++;
+
+        var y = 960 - 20; // the middle of the bottom 40 pixels
+        scene.Input.Press(new Vector2(100, y));
+        scene.Frames(1);
+        for (var x = 100; x <= 440; x += 10)
+        {
+            scene.Input.MoveTo(new Vector2(x, y));
+            scene.Frames(1);
+        }
+        scene.Frames(20);
+        var at = scene.Pointer.Transform.Position;
+        Assert.Equal(-4.6f + lift, at.Y, 0.01f);
+        Assert.Equal(1.7f, at.X, 0.01f);
+        Assert.Equal(mouse, scene.Logic.TargetChosen);
+        Assert.Equal(mouse, stamps > 0);
+        if (mouse) Assert.True(scene.Logic.ClearCount > scene.Logic.StartClearCount(0), "the strip along the bottom edge is rubbed");
+        scene.Release();
+        Assert.Equal(mouse ? ["OnLevelWon"] : ["OnAttemptCanceled"], scene.Raised);
+        Assert.False(strip.Enabled && mouse);
+    }
+
     [Theory]
     [InlineData(335, 329, 346)]  // sweeps back and forth, a degree a frame
     [InlineData(0, -1, 0)]       // outside the range it reverses every frame: a one-degree twitch
