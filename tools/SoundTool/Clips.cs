@@ -37,6 +37,16 @@ public static class Clips
         return b;
     }
 
+    /// <summary>A failed stroke: two soft plucks falling a minor third, then a short downward sigh; low and round, never a buzzer.</summary>
+    public static double[] Fail()
+    {
+        var b = Buffer(0.6);
+        Synth.Pluck(b, 0.0, 62, 0.3, 0.45);
+        Synth.Pluck(b, 0.12, 59, 0.45, 0.5);
+        Synth.Glide(b, 0.14, Synth.Note(59), Synth.Note(55), 0.4, 0.15);
+        return b;
+    }
+
     /// <summary>On to the next stage: an upward glide.</summary>
     public static double[] Next()
     {

@@ -16,7 +16,7 @@ public static class Program
     public static readonly (string File, Func<double[]> Make, bool Loop, double Lufs)[] All =
     [
         ("win.wav", Clips.Win, false, -20), ("win2.wav", Clips.Win2, false, -20), ("step.wav", Clips.Step, false, -20),
-        ("next.wav", Clips.Next, false, -20), ("click.wav", Clips.Click, false, -24), ("drawing.wav", Clips.Drawing, true, -27),
+        ("next.wav", Clips.Next, false, -20), ("fail.wav", Clips.Fail, false, -20), ("click.wav", Clips.Click, false, -24), ("drawing.wav", Clips.Drawing, true, -27),
         ("music.wav", Clips.Music, true, -20),
     ];
 

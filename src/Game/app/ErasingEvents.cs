@@ -11,6 +11,9 @@ public sealed class ErasingEvents
     public Action? OnLevelWon;
     public Action? OnLevelWon2;
     public Action? OnAttemptCanceled;
+
+    /// <summary>The held stroke has just touched a forbidden object: from this frame it rubs nothing more.</summary>
+    public Action<BlockKind>? OnStrokeBlocked;
     public Action? OnLevelFinished;
     public Action? OnHintClicked;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rubout.Engine.Rendering;
+using Rubout.Game.App;
 
 namespace Rubout.Game.Erasing;
 
@@ -38,6 +39,7 @@ public sealed partial class ErasingLogic
 
     void ResetData()
     {
+        StopReaction();
         _currentQuantityObjForWin = 0;
         _currentIndex = 0;
         _blockProgress = false;
@@ -71,14 +73,17 @@ public sealed partial class ErasingLogic
         particleForErasing.Clear();
         if (_isHintActive) _isHintOnPause = true;
         if (!_objectToEraseChose) ChooseObjectToErase();
-        if (!_isHintActive) CheckBounds();
-        _mainModule.StartColor = Color.Red;
         _pointerPos = Tools.PointerPos(screenPointer, _mainCam, Tools.LiftFor(World.Input.Mouse));
         var p = particleForErasingTransform.Position;
         _oldPosForLerp = new Vector2(p.X, p.Y);
         _lerpPos = Tools.LerpPointerPos(_oldPosForLerp, _pointerPos);
+        // Contact is judged where the eraser goes this frame, so the frame that touches rubs nothing.
+        if (!_isHintActive) CheckBounds(_lerpPos);
+        // A blocked stroke leaves no mark on the picture either: the brush draws nothing.
+        _mainModule.StartColor = _blockProgress ? Color.Clear : Color.Red;
         particleForErasingTransform.Position = new Vector3(_lerpPos, 0);
-        Rubbing(_oldPosForLerp, _lerpPos);
+        if (_blockProgress) StopRubbing();
+        else Rubbing(_oldPosForLerp, _lerpPos);
         if (!_blockProgress && _objectToEraseChose) Erase(_lerpPos);
     }
 
@@ -129,17 +134,20 @@ public sealed partial class ErasingLogic
         if (pick >= 0) AssignErasingVariablesAfterChoose(targets[pick], pick);
     }
 
-    void CheckBounds()
+    /// <param name="eraser">Where the eraser is this frame: the icon's box is taken there.</param>
+    void CheckBounds(Vector2 eraser)
     {
         var targets = Level.ArrayOfErasingSpriteRenderers;
         if (_currentIndex >= targets.Length) return;
         var zone = Zone(targets[_currentIndex], At(Level.ExtendedZonesArray, _currentIndex), At(Level.OffsetPosArray, _currentIndex));
-        var hitBox = pointerSpriteRenderer.Bounds;
+        var icon = pointerSpriteRenderer.Bounds;
+        var at = pointerTransform.Position;
+        var hitBox = new Bounds(icon.Center + new Vector3(eraser.X - at.X, eraser.Y - at.Y, 0), icon.Size);
         if (hitBox.Intersects(zone))
         {
             if (Level.BlockBounds is { } blockers)
                 foreach (var blocker in blockers)
-                    if (blocker.Bounds.Intersects(hitBox)) _blockProgress = true;
+                    if (blocker.Bounds.Intersects(hitBox) && !_blockProgress) BlockedBy(blocker, BlockKind.Blocker);
         }
         else if (!_blockProgress && Level.NonPlayableErasingObjects is { } decoys)
         {
@@ -147,7 +155,7 @@ public sealed partial class ErasingLogic
             {
                 var decoyZone = Zone(decoys[j], At(Level.NonPlayExtendedZonesArray, j), At(Level.NonPlayOffsetPosArray, j));
                 if (!decoyZone.Intersects(hitBox)) continue;
-                _blockProgress = true;
+                BlockedBy(decoys[j], BlockKind.Decoy);
                 break;
             }
         }

@@ -120,6 +120,7 @@ public sealed partial class ErasingLogic : Component
     protected override void Update()
     {
         if (!initialised) return;
+        React(World.Clock.RealDeltaTime);
         var input = World.Input;
         var brushDown = dataManager.GameSegment && interactableArea.inInteractableArea && input.Held;
         // Whatever ends the stroke (a release, the stage closing play) ends the rubbing.

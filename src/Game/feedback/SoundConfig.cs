@@ -15,7 +15,7 @@ public sealed class SoundConfig
     /// <summary>Field and file of every clip, in the order the fields are declared.</summary>
     public static readonly (string Field, string File)[] Files =
     [
-        ("winSound", "win.wav"), ("winSound2", "win2.wav"), ("UISound", "click.wav"), ("stepWonSound", "step.wav"),
+        ("winSound", "win.wav"), ("winSound2", "win2.wav"), ("failSound", "fail.wav"), ("UISound", "click.wav"), ("stepWonSound", "step.wav"),
         ("nextLevelSound", "next.wav"), ("backgroundMusic", "music.wav"), ("drawingSound", "drawing.wav"),
     ];
 
@@ -42,6 +42,7 @@ public sealed class SoundConfig
             {
                 case "winSound": config.winSound = clip; break;
                 case "winSound2": config.winSound2 = clip; break;
+                case "failSound": config.failSound = clip; break;
                 case "UISound": config.UISound = clip; break;
                 case "stepWonSound": config.stepWonSound = clip; break;
                 case "nextLevelSound": config.nextLevelSound = clip; break;

@@ -31,6 +31,8 @@ public sealed class SoundManager
     public AudioClip? winClip, winClip2, failClip, stepWonClip, uIClip, nextLevelClip, musicClip;
     public AudioClip? hintClip, drawingClip;
     public float drawingClipTime;
+    // A blocked stroke is heard at the contact; its release then cancels quietly.
+    bool failHeard;
     public float drawingMaxVolume = 1f;
 
     public void Init()
@@ -52,6 +54,18 @@ public sealed class SoundManager
         ads.OnInterstitialStarted += PauseMusic;
         ads.OnInterstitialFinished += BackgroundMusic;
         erasing.OnLevelStarted += BackgroundMusic;
+        // Our own bindings: a failed stroke is heard.
+        erasing.OnStrokeBlocked += _ =>
+        {
+            FailSound();
+            failHeard = true;
+        };
+        erasing.OnAttemptCanceled += () =>
+        {
+            if (!failHeard) FailSound();
+            failHeard = false;
+        };
+        erasing.OnLevelStarted += () => failHeard = false;
     }
 
     void GetSoundData(SoundConfig config)
@@ -115,18 +129,23 @@ public sealed class SoundManager
     public void WinSound2() => PlayOnce(audioSource, winClip2);
     public void StepWonSound() => PlayOnce(audioSource, stepWonClip);
     public void NextLevelSound() => PlayOnce(audioSource, nextLevelClip);
-    public void FailSound() => PlayOnce(audioSource, failClip);
+    /// <summary>The failure cue; each one is a log line, so a run can show that a failed stroke was heard.</summary>
+    public void FailSound()
+    {
+        if (PlayOnce(audioSource, failClip)) Rubout.Engine.Logging.Log.Info("sound: fail");
+    }
     public void HintSound() => PlayOnce(audioSource, hintClip);
     public void UiSound() => PlayOnce(audioSourceForUi, uIClip);
 
-    void PlayOnce(AudioSource? source, AudioClip? clip)
+    bool PlayOnce(AudioSource? source, AudioClip? clip)
     {
-        if (!dataManager.IsSoundOn) return;
-        if (source == null) return;
+        if (!dataManager.IsSoundOn) return false;
+        if (source == null) return false;
         // Replaces whatever this source was playing; the other sources go on.
         source.clip = clip;
         source.Stop();
         source.Play();
+        return clip != null;
     }
 
     public void BackgroundMusic()

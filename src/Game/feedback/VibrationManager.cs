@@ -3,7 +3,7 @@ using Rubout.Platform.Haptics;
 
 namespace Rubout.Game.Feedback;
 
-/// <summary>One light 20 ms pulse on every won step and won stage, while the player's vibration switch is on (read at each event).</summary>
+/// <summary>One light 20 ms pulse on every won step and won stage and when a stroke touches a forbidden object, while the player's vibration switch is on (read at each event).</summary>
 public sealed class VibrationManager
 {
     public required EventManager eventManager;
@@ -14,6 +14,8 @@ public sealed class VibrationManager
     {
         eventManager.erasingEvents.OnLevelWon += WinVibro;
         eventManager.erasingEvents.OnStepWon += WinVibro;
+        // Our own binding: touching a forbidden object is felt too.
+        eventManager.erasingEvents.OnStrokeBlocked += _ => LoseVibro();
     }
 
     void WinVibro()

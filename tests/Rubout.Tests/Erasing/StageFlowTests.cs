@@ -1,3 +1,5 @@
+using Rubout.Game.Erasing;
+using Rubout.Game.App;
 using System.Numerics;
 using Rubout.Engine.Rendering;
 using static Rubout.Tests.Erasing.ErasingScene;
@@ -82,6 +84,87 @@ public class StageFlowTests
         scene.Release();
 
         Assert.Equal(["OnAttemptCanceled"], scene.Raised);
+    }
+
+    /// <summary>
+    /// A stroke rubbing the target runs into a blocker (inside the target) or a decoy (beside it):
+    /// from that frame the brush paints nothing and the mask takes no stamp, the object that
+    /// stopped it flushes and shakes for a moment and comes back as it was, and the release cancels.
+    /// </summary>
+    [Theory]
+    [InlineData("blocker", BlockKind.Blocker)]
+    [InlineData("decoy", BlockKind.Decoy)]
+    public void From_the_frame_of_contact_a_stroke_rubs_nothing_and_the_object_that_stopped_it_reacts(string what, BlockKind kind)
+    {
+        var scene = new ErasingScene();
+        scene.AddTarget(Vector2.Zero, Solid(200, 100, 50, 50, 50), percent: 0.9f);
+        var forbidden = what == "blocker" ? scene.AddBlocker(new Vector2(0.6f, 0), 20) : scene.AddDecoy(new Vector2(1.6f, 0), 40);
+        forbidden.Color = new Color(1, 1, 0.8f);
+        scene.Start();
+        var blocked = new List<BlockKind>();
+        scene.Events.erasingEvents.OnStrokeBlocked += blocked.Add;
+        var stamps = 0;
+        scene.Logic.stampObserver = _ => stamps++;
+
+        scene.PressAt(new Vector2(-0.9f, 0));
+        var stampsAtContact = -1;
+        var brushAtContact = Color.White;
+        for (var x = -0.9f; x <= 1.8f && stampsAtContact < 0; x += 0.05f)
+        {
+            var before = stamps;
+            scene.MoveTo(new Vector2(x, 0));
+            if (!scene.Logic.Blocked) continue;
+            // The frame that touched: no stamp in it.
+            Assert.Equal(before, stamps);
+            stampsAtContact = stamps;
+            brushAtContact = scene.Logic.particleForErasing.Main.StartColor;
+        }
+        Assert.True(stampsAtContact > 0, "the stroke rubbed the target before it touched");
+        Assert.Equal(0f, brushAtContact.A);
+        Assert.Equal([kind], blocked);
+        Assert.Same(forbidden, scene.Logic.Reacting);
+        Assert.True(forbidden.Color.G < 0.5f, $"the {what} flushes red: {forbidden.Color}");
+        var rest = forbidden.Transform.LocalPosition;
+
+        // On over the rest of the target and back: nothing more is rubbed, the object shakes.
+        var swings = new HashSet<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            scene.MoveTo(new Vector2(-0.9f + i * 0.05f, 0));
+            swings.Add(MathF.Round(forbidden.Transform.LocalPosition.X - rest.X, 3));
+        }
+        Assert.Equal(stampsAtContact, stamps);
+        Assert.Equal(0f, scene.Logic.particleForErasing.Main.StartColor.A);
+        Assert.Contains(swings, d => d > 0.005f);
+        Assert.Contains(swings, d => d < -0.005f);
+        Assert.Equal([kind], blocked); // said once a stroke
+
+        scene.MoveTo(new Vector2(0, 0), (int)(ErasingLogic.ReactSeconds * 60) + 2);
+        Assert.Null(scene.Logic.Reacting);
+        Assert.Equal(rest, forbidden.Transform.LocalPosition);
+        Assert.Equal(new Color(1, 1, 0.8f), forbidden.Color);
+        scene.Release();
+        Assert.Equal(["OnAttemptCanceled"], scene.Raised);
+    }
+
+    [Fact]
+    public void A_stage_start_in_the_middle_of_a_reaction_puts_the_object_back()
+    {
+        var scene = new ErasingScene();
+        scene.AddTarget(Vector2.Zero, Solid(200, 100, 50, 50, 50));
+        var blocker = scene.AddBlocker(new Vector2(0.3f, 0), 20);
+        scene.Start();
+        var rest = blocker.Transform.LocalPosition;
+        scene.PressAt(new Vector2(-0.5f, 0));
+        for (var x = -0.5f; x < 0.4f; x += 0.05f) scene.MoveTo(new Vector2(x, 0));
+        scene.MoveTo(new Vector2(0.3f, 0), 3);
+        Assert.Same(blocker, scene.Logic.Reacting);
+        Assert.NotEqual(Color.White, blocker.Color);
+
+        scene.Events.erasingEvents.OnLevelStarted!();
+        Assert.Null(scene.Logic.Reacting);
+        Assert.Equal(rest, blocker.Transform.LocalPosition);
+        Assert.Equal(Color.White, blocker.Color);
     }
 
     [Theory]

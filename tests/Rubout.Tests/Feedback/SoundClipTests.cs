@@ -41,6 +41,7 @@ public sealed class SoundClipTests
     [InlineData("win2.wav")]
     [InlineData("step.wav")]
     [InlineData("next.wav")]
+    [InlineData("fail.wav")]
     [InlineData("click.wav")]
     [InlineData("drawing.wav")]
     [InlineData("music.wav")]
@@ -72,7 +73,7 @@ public sealed class SoundClipTests
     {
         var settings = GameSettings.From(SettingsLoader.Load(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), null, null, []), null);
         var music = ClipMeasure.Read(Shipped("music.wav")).Loudness(true, settings.MusicVolume);
-        foreach (var file in new[] { "win.wav", "win2.wav", "step.wav", "next.wav" })
+        foreach (var file in new[] { "win.wav", "win2.wav", "step.wav", "next.wav", "fail.wav" })
         {
             var over = ClipMeasure.Read(Shipped(file)).Loudness(false, settings.SoundsVolume) - music;
             Assert.True(over is > 3 and < 9, $"{file}: {over:0.0} dB over the music");
@@ -88,7 +89,7 @@ public sealed class SoundClipTests
     public void Every_shipped_clip_reads_and_the_music_is_long_enough_not_to_tire()
     {
         var config = SoundConfig.Load(AppContext.BaseDirectory + "content", 1, 1, 1);
-        AudioClip?[] clips = [config.winSound, config.winSound2, config.UISound, config.stepWonSound, config.nextLevelSound, config.backgroundMusic, config.drawingSound];
+        AudioClip?[] clips = [config.winSound, config.winSound2, config.failSound, config.UISound, config.stepWonSound, config.nextLevelSound, config.backgroundMusic, config.drawingSound];
         Assert.All(clips, c => Assert.NotNull(c));
         Assert.All(clips, c => Assert.InRange(c!.Length, 0.05, 60));
         Assert.InRange(config.backgroundMusic!.Length, 30, 60);

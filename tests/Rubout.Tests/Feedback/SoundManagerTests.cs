@@ -73,6 +73,39 @@ public sealed class SoundManagerTests
         Assert.False(sounds.audioSourceForUi!.isPlaying);
     }
 
+    /// <summary>A failed stroke is heard once: a blocked one at the contact (its release adds nothing), one let go too early at the release.</summary>
+    [Fact]
+    public void A_failed_stroke_plays_the_fail_clip_once_at_contact_or_at_release()
+    {
+        sounds.sound.failSound = RecordingAudio.Clip("fail", 0.6f);
+        sounds.Init();
+        var erasing = h.Events.erasingEvents;
+
+        erasing.OnStrokeBlocked!(Rubout.Game.App.BlockKind.Blocker);
+        Assert.Equal(["fail: play from 0 at 0.9"], audio.Told);
+        Seconds(1);
+        erasing.OnAttemptCanceled!();
+        Assert.Equal(["fail: play from 0 at 0.9"], audio.Told);
+
+        // Let go too early: the release is the only sign.
+        erasing.OnAttemptCanceled!();
+        Assert.Equal(["fail: play from 0 at 0.9", "fail: stop", "fail: play from 0 at 0.9"], audio.Told);
+
+        // A blocked stroke dropped by a stage change without its release does not silence the next failure.
+        erasing.OnStrokeBlocked!(Rubout.Game.App.BlockKind.Decoy);
+        erasing.OnLevelStarted!();
+        Seconds(1);
+        audio.Told.Clear();
+        erasing.OnAttemptCanceled!();
+        Assert.Equal(["fail: stop", "fail: play from 0 at 0.9"], audio.Told.Where(t => !t.StartsWith("music")));
+
+        h.Data.IsSoundOn = false;
+        audio.Told.Clear();
+        erasing.OnStrokeBlocked!(Rubout.Game.App.BlockKind.Blocker);
+        erasing.OnAttemptCanceled!();
+        Assert.DoesNotContain(audio.Told, t => t.StartsWith("fail"));
+    }
+
     [Fact]
     public void A_second_game_sound_replaces_the_first_and_a_click_plays_alongside()
     {

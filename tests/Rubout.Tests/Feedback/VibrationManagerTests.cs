@@ -27,6 +27,23 @@ public sealed class VibrationManagerTests
     }
 
     [Fact]
+    public void A_blocked_stroke_gives_one_pulse_and_a_stroke_let_go_too_early_none()
+    {
+        var h = new ServiceHarness();
+        var erasing = h.Events.erasingEvents;
+        var haptics = h.Services.Haptics;
+
+        erasing.OnStrokeBlocked!(Rubout.Game.App.BlockKind.Decoy);
+        Assert.Equal(1, haptics.Pulses);
+        erasing.OnAttemptCanceled?.Invoke();
+        Assert.Equal(1, haptics.Pulses);
+
+        h.Data.IsVibroOn = false;
+        erasing.OnStrokeBlocked!(Rubout.Game.App.BlockKind.Blocker);
+        Assert.Equal(1, haptics.Pulses);
+    }
+
+    [Fact]
     public void A_pulse_nudges_the_picture_for_20_ms_of_real_time_in_a_window_only()
     {
         var world = new Rubout.Engine.Core.World();
