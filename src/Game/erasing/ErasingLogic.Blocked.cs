@@ -5,8 +5,8 @@ using Rubout.Game.App;
 namespace Rubout.Game.Erasing;
 
 /// <summary>
-/// A blocked stroke shows what blocked it: the blocker or decoy it touched flushes red and shakes
-/// for 0.6 s, then comes back exactly as it was.
+/// A blocked stroke shows what blocked it: the blocker or decoy it touched shakes for 0.6 s and
+/// stays red while the stroke is held; the release puts it back exactly as it was.
 /// </summary>
 public sealed partial class ErasingLogic
 {
@@ -17,7 +17,7 @@ public sealed partial class ErasingLogic
 
     const float ShakesPerSecond = 14f;
 
-    /// <summary>The tint at the height of the flush; it fades back to the object's own colour.</summary>
+    /// <summary>The tint over the object's own colour while the stroke it spoilt is held.</summary>
     static readonly Color BlockedTint = new(1f, 0.2f, 0.2f, 1f);
 
     SpriteRenderer? _reacting;
@@ -51,18 +51,16 @@ public sealed partial class ErasingLogic
             _reacting = null;
             return;
         }
-        _reactTime += dt;
-        var left = 1f - _reactTime / ReactSeconds;
-        if (left <= 0)
+        // It stays red for as long as the stroke it spoilt is held.
+        if (!_blockProgress)
         {
             StopReaction();
             return;
         }
+        _reactTime += dt;
+        var left = MathF.Max(0f, 1f - _reactTime / ReactSeconds);
         var swing = ShakeUnits * left * MathF.Sin(_reactTime * ShakesPerSecond * 2 * MathF.PI);
         sprite.Transform.LocalPosition = _reactingRest + new Vector3(swing, 0, 0);
-        // Full red for the first 60 %, then back to its own colour.
-        var red = Math.Clamp(left / 0.4f, 0f, 1f);
-        sprite.Color = Color.Lerp(_reactingColor, Tinted(_reactingColor), red);
     }
 
     /// <summary>Puts the reacting object back where and as it was.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rubout.Tests.Support;
+using static Rubout.Tests.Support.XDesk;
 
 namespace Rubout.Tests.Cli;
 
@@ -14,8 +15,10 @@ namespace Rubout.Tests.Cli;
 [Collection(DisplayCollection.Name)]
 public sealed class WindowResizeTests : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
     readonly TempDir dir = new();
+    readonly XDesk desk;
+
+    public WindowResizeTests() => desk = new XDesk(dir.File("grab.png"));
 
     public void Dispose() => dir.Dispose();
 
@@ -36,7 +39,7 @@ public sealed class WindowResizeTests : IDisposable
 
             // The start button: the loading bar before it is of the same green, but not of its shape.
             var scale = MathF.Min(width / 540f, height / 960f);
-            var start = WaitFor(id, s => s.Width == width && s.Height == height && s.Find(IsStartGreen) is var b
+            var start = desk.WaitFor(id, s => s.Width == width && s.Height == height && s.Find(IsStartGreen) is var b
                 && Math.Abs(b.Width - 300 * scale) < 8 && Math.Abs(b.Height - 96 * scale) < 8, "the start button at the new size");
             Assert.Contains("Position: 0,0 ", Xdo("getwindowgeometry", id));
             var picture = start.Find(c => c.R + c.G + c.B > 40);
@@ -46,14 +49,14 @@ public sealed class WindowResizeTests : IDisposable
             Assert.Equal(height / 2f, picture.Centre.Y, 3f);
 
             Click(id, start.Find(IsStartGreen).Centre);
-            var stage = WaitFor(id, s => s.Find(IsStartGreen).Count < 20 && s.Find(IsCloud).Count > 2000, "the start screen gone after the press, the stage in view");
+            var stage = desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20 && s.Find(IsCloud).Count > 2000, "the start screen gone after the press, the stage in view");
 
             // The eraser shows where it would rub while the button is up; find it near the finger.
             var cloud = stage.Find(IsCloud);
             var finger = new Vector2(cloud.Centre.X, cloud.MaxY + 40 * scale);
             Move(id, finger);
-            var near = new Box(finger.X - 80 * scale, finger.Y - 220 * scale, finger.X + 80 * scale, finger.Y);
-            var hover = WaitFor(id, s => s.Find(IsEraserPink, near).Count > 30, "the eraser drawn near the hovering pointer");
+            var near = new Box(finger.X - 80 * scale, finger.Y - 220 * scale, finger.X + 80 * scale, finger.Y + 80 * scale);
+            var hover = desk.WaitFor(id, s => s.Find(IsEraserPink, near).Count > 30, "the eraser drawn near the hovering pointer");
             var offset = hover.Find(IsEraserPink, near).Centre - finger;
 
             // One stroke that takes the drawn eraser across the drawn cloud, row by row; a machine
@@ -96,110 +99,4 @@ public sealed class WindowResizeTests : IDisposable
     static bool IsStartGreen(Color c) => Near(c, 123, 211, 137, 8);
     static bool IsCloud(Color c) => Near(c, 170, 179, 199, 6);
     static bool IsEraserPink(Color c) => Near(c, 242, 138, 168, 14);
-    static bool Near(Color c, int r, int g, int b, int tolerance) => Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
-
-    static string Px(float v) => ((int)MathF.Round(v)).ToString();
-
-    static void Move(string id, Vector2 at) => Xdo("mousemove", "--window", id, Px(at.X), Px(at.Y));
-
-    // Buttons go through the X test extension: after "--window" in the same call xdotool would send
-    // them to the window as synthetic events, which the window ignores.
-    static void Click(string id, Vector2 at)
-    {
-        Move(id, at);
-        Thread.Sleep(100);
-        Xdo("mousedown", "1");
-        Thread.Sleep(150);
-        Xdo("mouseup", "1");
-    }
-
-    /// <summary>The game's visible window, once it is mapped.</summary>
-    static string WindowOf(Process game)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (DateTime.UtcNow < deadline)
-        {
-            var found = Xdo(false, "search", "--onlyvisible", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0) return found[^1];
-            Assert.False(game.HasExited, "the game quit before its window showed");
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("no window of the game");
-    }
-
-    Shot WaitFor(string id, Func<Shot, bool> ready, string what)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        Shot? last = null;
-        while (DateTime.UtcNow < deadline)
-        {
-            last = Grab(id);
-            if (last != null && ready(last)) return last;
-            Thread.Sleep(250);
-        }
-        throw new Xunit.Sdk.XunitException($"waited for {what}; the window showed {last?.Width}x{last?.Height}");
-    }
-
-    /// <summary>What the window shows now, from the X server.</summary>
-    unsafe Shot? Grab(string id)
-    {
-        var file = dir.File("grab.png");
-        File.Delete(file);
-        var import = Process.Start(new ProcessStartInfo("import", ["-window", id, file]) { UseShellExecute = false, RedirectStandardError = true })!;
-        import.StandardError.ReadToEnd();
-        import.WaitForExit();
-        if (import.ExitCode != 0 || !File.Exists(file)) return null;
-        var image = Raylib.LoadImage(file);
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new Shot(image.Width, image.Height, new ReadOnlySpan<Color>(image.Data, image.Width * image.Height).ToArray());
-        }
-        finally { Raylib.UnloadImage(image); }
-    }
-
-    static string Xdo(params string[] args) => Xdo(true, args);
-
-    static string Xdo(bool mustSucceed, params string[] args)
-    {
-        var xdo = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = xdo.StandardOutput.ReadToEnd();
-        xdo.StandardError.ReadToEnd();
-        xdo.WaitForExit();
-        if (mustSucceed) Assert.True(xdo.ExitCode == 0, $"xdotool {args[0]} failed");
-        return output;
-    }
-
-    readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
-    {
-        public float Width => MaxX - MinX + 1;
-        public float Height => MaxY - MinY + 1;
-        public bool Contains(int x, int y) => x >= MinX && x <= MaxX && y >= MinY && y <= MaxY;
-    }
-
-    readonly record struct Blob(int Count, float MinX, float MinY, float MaxX, float MaxY, Vector2 Centre)
-    {
-        public float Width => MaxX - MinX + 1;
-        public float Height => MaxY - MinY + 1;
-    }
-
-    sealed record Shot(int Width, int Height, Color[] Pixels)
-    {
-        /// <summary>The pixels that match, optionally within a box: how many, their bounds and their mean place.</summary>
-        public Blob Find(Func<Color, bool> match, Box? within = null)
-        {
-            int count = 0, minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
-            var sum = Vector2.Zero;
-            for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++)
-                {
-                    if (within is { } box && !box.Contains(x, y)) continue;
-                    if (!match(Pixels[y * Width + x])) continue;
-                    count++;
-                    (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
-                    sum += new Vector2(x, y);
-                }
-            return count == 0 ? default : new Blob(count, minX, minY, maxX, maxY, sum / count);
-        }
-    }
 }

@@ -89,7 +89,7 @@ public class StageFlowTests
     /// <summary>
     /// A stroke rubbing the target runs into a blocker (inside the target) or a decoy (beside it):
     /// from that frame the brush paints nothing and the mask takes no stamp, the object that
-    /// stopped it flushes and shakes for a moment and comes back as it was, and the release cancels.
+    /// stopped it shakes and stays red while the stroke is held, and the release cancels and puts it back.
     /// </summary>
     [Theory]
     [InlineData("blocker", BlockKind.Blocker)]
@@ -139,12 +139,16 @@ public class StageFlowTests
         Assert.Contains(swings, d => d < -0.005f);
         Assert.Equal([kind], blocked); // said once a stroke
 
+        // The shake settles; the object stays red while the spoilt stroke is held, and the release puts it back.
         scene.MoveTo(new Vector2(0, 0), (int)(ErasingLogic.ReactSeconds * 60) + 2);
+        Assert.Equal(rest, forbidden.Transform.LocalPosition);
+        Assert.True(forbidden.Color.G < 0.5f);
+        scene.Release();
+        Assert.Equal(["OnAttemptCanceled"], scene.Raised);
+        scene.Frames(1);
         Assert.Null(scene.Logic.Reacting);
         Assert.Equal(rest, forbidden.Transform.LocalPosition);
         Assert.Equal(new Color(1, 1, 0.8f), forbidden.Color);
-        scene.Release();
-        Assert.Equal(["OnAttemptCanceled"], scene.Raised);
     }
 
     [Fact]
