@@ -25,6 +25,7 @@ public sealed class AppManager
     public required VibrationManager vibrationManager;
     public required ConnectionManager connectionManager;
     public required RateUsManager rateUsManager;
+    public required AdvertCap advertCap;
     public required TovakController tovakController;
     public required AnalyticsManager analyticsManager;
     public ErasingModule? _erasingModule;
@@ -40,6 +41,7 @@ public sealed class AppManager
         Step("VibrationManager.Init", vibrationManager.Init);
         Step("ConnectionManager.Init", connectionManager.Init);
         Step("RateUsManager.Init", rateUsManager.Init);
+        Step("AdvertCap.Init", advertCap.Init);
         Step("TovakController.Init", tovakController.Init);
         Step("AnalyticsManager.Init", analyticsManager.Init);
         Step("UI input dispatcher", () => world.Instantiate(eventSystem));

@@ -80,13 +80,15 @@ public sealed class GameServices
             sound = SoundConfig.Load(world.Assets.ContentRoot, settings.SoundsVolume, settings.UiVolume, settings.MusicVolume) };
         VibrationManager = new VibrationManager { eventManager = EventManager, dataManager = DataManager, haptics = Haptics };
         ConnectionManager = new ConnectionManager { m_events = EventManager, world = world, echo = echo ?? new SystemEcho(), Ping_Address = settings.PingAddress };
-        TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world };
+        AdvertCap = new AdvertCap { eventManager = EventManager, dataManager = DataManager, world = world, recorder = Recorder, minSecondsBetween = settings.MinSecondsBetweenAdverts };
+        AdvertCap.advertOnScreen = () => Sdk.CurrentAdvert != null || ChannelSdk.IsFullScreenAdvertOpen;
+        TovakController = new TovakController { m_eventManager = EventManager, dataManager = DataManager, sdk = Sdk, world = world, cap = AdvertCap };
         RateUsManager = new RateUsManager { m_events = EventManager, m_data = DataManager, m_tovakController = TovakController, world = world };
         AnalyticsManager = new AnalyticsManager { m_eventManager = EventManager, m_dataManager = DataManager, sdk = Sdk, world = world };
         var eventSystem = GameObject.CreateTemplate(world, "EventSystem");
         eventSystem.AddComponent<UiInputDispatcher>();
         AppManager = new AppManager { world = world, levelManager = LevelManager, eventManager = EventManager, dataManager = DataManager, eventSystem = eventSystem, configManager = ConfigManager, uiManager = UiManager,
-            soundManager = SoundManager, vibrationManager = VibrationManager, connectionManager = ConnectionManager, rateUsManager = RateUsManager, tovakController = TovakController, analyticsManager = AnalyticsManager };
+            soundManager = SoundManager, vibrationManager = VibrationManager, connectionManager = ConnectionManager, rateUsManager = RateUsManager, advertCap = AdvertCap, tovakController = TovakController, analyticsManager = AnalyticsManager };
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
@@ -115,6 +117,7 @@ public sealed class GameServices
     public SoundManager SoundManager { get; }
     public VibrationManager VibrationManager { get; }
     public ConnectionManager ConnectionManager { get; }
+    public AdvertCap AdvertCap { get; }
     public TovakController TovakController { get; }
     public RateUsManager RateUsManager { get; }
     public AnalyticsManager AnalyticsManager { get; }

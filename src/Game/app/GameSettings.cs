@@ -54,6 +54,9 @@ public sealed record GameSettings
     public float RewardedSeconds { get; init; } = 15;
     public float InterstitialSeconds { get; init; } = 5;
 
+    /// <summary>Seconds from the last advert closed before the next interstitial of either SDK; 0 lifts the cap (ads.min_seconds_between).</summary>
+    public float MinSecondsBetweenAdverts { get; init; } = 60;
+
     /// <summary>IPv4 address of the connectivity check's echo; empty sends none and lets reachability decide.</summary>
     public string PingAddress { get; init; } = "";
 
@@ -89,6 +92,7 @@ public sealed record GameSettings
         InterstitialAfterLevelReadySeconds = values.GetFloat("ads.ready_seconds.ad_interstitial_afterLevel"),
         RewardedSeconds = values.GetFloat("ads.rewarded_seconds"),
         InterstitialSeconds = values.GetFloat("ads.interstitial_seconds"),
+        MinSecondsBetweenAdverts = NotNegative(values, "ads.min_seconds_between"),
         PingAddress = values.GetString("connection.ping_address"),
         SoundsVolume = Volume(values, "sound.sounds_volume"),
         UiVolume = Volume(values, "sound.ui_volume"),
@@ -105,6 +109,13 @@ public sealed record GameSettings
         var text = values.GetString(key);
         if (text.Length > 0 && !HongbaoStarter.HongbaoSetup.IsDescBase(text, out var reason)) throw new SettingsException(values.SourceOf(key), key, reason);
         return text;
+    }
+
+    static float NotNegative(SettingsValues values, string key)
+    {
+        var seconds = values.GetFloat(key);
+        if (seconds >= 0) return seconds;
+        throw new SettingsException(values.SourceOf(key), key, $"{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} is below 0 (0 lifts the cap)");
     }
 
     // A volume outside 0 to 1 stops the start naming the key, like every other bad setting.

@@ -1,4 +1,5 @@
 using Rubout.Engine.Logging;
+using Rubout.Game.Services;
 using Rubout.Platform.Channel;
 
 namespace Rubout.Game.Yara;
@@ -8,12 +9,24 @@ public sealed partial class YaraManager
     public const string NoVideoKey = "zento2_yara_novideo";
     public const string VideoFailKey = "zento2_yara_videofail";
 
-    /// <summary>Closes the interstitial opened last, then opens <paramref name="adName"/>.</summary>
+    /// <summary>Unless the advert cap refuses it now: closes the interstitial opened last, then opens <paramref name="adName"/>.</summary>
     public void ShowAD(string adName)
     {
-        if (lastAdName.Length > 0) sdk?.CloseAd(lastAdName);
+        if (cap != null && !cap.Allows(AdvertCap.Channel, adName)) return;
+        if (lastAdName.Length > 0 && sdk != null)
+        {
+            // Taken down, the old one reports no close of its own.
+            if (sdk.OpenAdverts.Contains(lastAdName)) cap?.Closed(AdvertCap.Channel, lastAdName);
+            sdk.CloseAd(lastAdName);
+        }
         lastAdName = adName;
-        sdk?.ShowAd(adName, (_, _) => Log.Info("插屏回调"), null);
+        var shown = sdk != null && sdk.IsAdReady(adName);
+        sdk?.ShowAd(adName, (_, _) =>
+        {
+            Log.Info("插屏回调");
+            if (shown) cap?.Closed(AdvertCap.Channel, adName);
+        }, null);
+        if (shown) cap?.Shown(AdvertCap.Channel, adName);
     }
 
     public bool IsADReady(string adName, bool videoAd) => IsPingCe || (sdk?.IsAdReady(adName) ?? false);
@@ -28,8 +41,11 @@ public sealed partial class YaraManager
         }
         if (sdk != null && sdk.IsAdReady(adName))
         {
+            // Asked for by the player, a rewarded video is never capped; its close still counts for the gap.
+            cap?.Shown(AdvertCap.Channel, adName, rewarded: true);
             sdk.ShowAd(adName, (code, _) =>
             {
+                cap?.Closed(AdvertCap.Channel, adName);
                 if (code == ChannelAdvertResult.Success)
                 {
                     onComplete?.Invoke(true);

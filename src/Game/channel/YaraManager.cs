@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.Services;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
 
@@ -41,6 +42,9 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     public TovakSdk? tovakSdk;
     public Action? initAnalytics;
     public Action<string>? sendDesignEvent;
+
+    /// <summary>The frequency cap every interstitial of both SDKs passes; set with the first scene.</summary>
+    public AdvertCap? cap;
 
     int mainThread;
     EngineLogForwarder? logForwarder;

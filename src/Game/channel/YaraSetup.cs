@@ -35,6 +35,7 @@ public static class YaraSetup
             m_eventManager = services.EventManager,
             initAnalytics = services.AnalyticsSdk.Initialize,
             sendDesignEvent = services.AnalyticsSdk.NewDesignEvent,
+            cap = services.AdvertCap,
         });
         var yara = (YaraManager)manager;
         services.AnalyticsManager.trackGameStart = yara.TrackGameStart;

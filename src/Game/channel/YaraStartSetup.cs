@@ -26,7 +26,7 @@ public static class YaraStartSetup
         var secret = Ui.Image(Ui.Element(root.Transform, "DebugTaps", new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(420, 100)), new Color(0, 0, 0, 0));
         secret.GameObject.AddComponent<YaraClickBtn>();
         BuildStoreButtons(root.Transform, services);
-        var ui = (YaraStartUI)root.AddComponent(new YaraStartUI { startBtn = start });
+        var ui = (YaraStartUI)root.AddComponent(new YaraStartUI { startBtn = start, advertCap = services.AdvertCap });
         return ui;
     }
 

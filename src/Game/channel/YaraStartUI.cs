@@ -1,15 +1,20 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
+using Rubout.Game.Services;
 
 namespace Rubout.Game.Yara;
 
 /// <summary>
 /// The start screen over the game: opens the banner, shows the push advert slot while it is
-/// enabled, reports the first home-screen view of the run and goes away on its start button.
+/// enabled, reports the first home-screen view of the run and goes away on its start button;
+/// no interstitial shows while it is up.
 /// </summary>
 public sealed class YaraStartUI : Component
 {
     public Button? startBtn;
+
+    /// <summary>Holds every interstitial back while the start screen waits for its Start press.</summary>
+    public AdvertCap? advertCap;
 
     protected override void Awake()
     {
@@ -25,12 +30,14 @@ public sealed class YaraStartUI : Component
 
     protected override void OnEnable()
     {
+        if (advertCap != null) advertCap.StartScreenUp = true;
         YaraManager.Instance?.SetPushItem(true);
         YaraGameEvent.checkPush += ShowPush;
     }
 
     protected override void OnDisable()
     {
+        if (advertCap != null) advertCap.StartScreenUp = false;
         YaraManager.Instance?.SetPushItem(false);
         YaraGameEvent.checkPush -= ShowPush;
     }

@@ -10,8 +10,8 @@ namespace Rubout.Game.Services;
 /// <summary>
 /// The game's one door to the publisher SDK's adverts. A rewarded video waits for the
 /// connectivity check, then asks for the video at 0, 2.5 and 5 s of real time; an interstitial
-/// comes only from level 5 on and never for premium players. What happens is announced through
-/// the hub's advert events.
+/// comes only from level 5 on, never for premium players, and only when the advert cap lets it.
+/// What happens is announced through the hub's advert events.
 /// </summary>
 public sealed class TovakController
 {
@@ -22,6 +22,7 @@ public sealed class TovakController
     public required DataManager dataManager;
     public required TovakSdk sdk;
     public required World world;
+    public required AdvertCap cap;
     public string currAdPlace = "";
     public Action<bool>? currCallback;
     Waits? waits;
@@ -68,7 +69,18 @@ public sealed class TovakController
         // Outside a stage the request is dropped: nobody is waiting for its reward any more.
         if (!dataManager.GameSegment) return;
         var callback = currCallback;
-        sdk.ShowRewardedVideo(currAdPlace, rewarded => callback?.Invoke(rewarded));
+        var placement = currAdPlace;
+        var opened = false;
+        var shown = sdk.ShowRewardedVideo(placement, rewarded =>
+        {
+            if (opened) cap.Closed(AdvertCap.Publisher, placement);
+            callback?.Invoke(rewarded);
+        });
+        if (shown)
+        {
+            opened = true;
+            cap.Shown(AdvertCap.Publisher, placement, rewarded: true);
+        }
         m_eventManager.adEvents.OnRewardVideoStarted?.Invoke();
     }
 
@@ -78,12 +90,18 @@ public sealed class TovakController
     {
         if (dataManager.LevelNum < FirstInterstitialLevel) return;
         if (!IsInterstitialAvailable(placement)) return;
+        if (!cap.Allows(AdvertCap.Publisher, placement)) return;
         m_eventManager.adEvents.OnInterstitialStarted?.Invoke();
-        sdk.ShowInterstitial(placement, () =>
+        var opened = false;
+        var shown = sdk.ShowInterstitial(placement, () =>
         {
+            if (opened) cap.Closed(AdvertCap.Publisher, placement);
             m_eventManager.adEvents.OnInterstitialFinished?.Invoke();
             isCloseCallback?.Invoke();
         });
+        if (!shown) return;
+        opened = true;
+        cap.Shown(AdvertCap.Publisher, placement);
     }
 
     public void ShowRateUsPopup()

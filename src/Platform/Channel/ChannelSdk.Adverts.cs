@@ -17,6 +17,17 @@ public sealed partial class ChannelSdk
         _ => ChannelAdvertKind.Interstitial,
     };
 
+    /// <summary>Whether an interstitial or a rewarded video of this SDK is on screen now.</summary>
+    public bool IsFullScreenAdvertOpen
+    {
+        get
+        {
+            foreach (var name in open.Keys)
+                if (KindOf(name) is ChannelAdvertKind.Interstitial or ChannelAdvertKind.RewardedVideo) return true;
+            return false;
+        }
+    }
+
     public bool IsAdReady(string name) =>
         IsStarted && !Settings.UnreadyAdverts.Contains(name) && RealSinceStart >= Settings.AdvertReadySeconds;
 

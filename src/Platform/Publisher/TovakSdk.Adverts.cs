@@ -44,8 +44,8 @@ public sealed partial class TovakSdk
         return Adverts.For(placement ?? "").IsReady(world.Clock.RealTime, since);
     }
 
-    /// <summary><paramref name="onCompleted"/> is called once: true when the video was watched to its end.</summary>
-    public void ShowRewardedVideo(string placement, Action<bool> onCompleted)
+    /// <summary>Returns whether a video is shown; <paramref name="onCompleted"/> is called once either way: true when the video was watched to its end.</summary>
+    public bool ShowRewardedVideo(string placement, Action<bool> onCompleted)
     {
         Recorder.Record(Sdk, "rewarded_requested", new { placement });
         if (!IsRewardedVideoAvailable(placement))
@@ -53,13 +53,14 @@ public sealed partial class TovakSdk
             Log.Info($"publisher SDK: no rewarded video at {placement}");
             Recorder.Record(Sdk, "rewarded_closed", new { placement, shown = false, rewarded = false });
             onCompleted(false);
-            return;
+            return false;
         }
         ShowAdvert(new AdvertContent("Rewarded video", placement, Adverts.RewardedSeconds, CanSkip: true), (completed, by) =>
         {
             Recorder.Record(Sdk, "rewarded_closed", new { placement, shown = true, rewarded = completed, closed_by = by });
             onCompleted(completed);
         });
+        return true;
     }
 
     /// <summary>Returns whether an advert is shown; <paramref name="onClosed"/> is called once either way.</summary>

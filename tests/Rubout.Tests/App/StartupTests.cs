@@ -15,7 +15,7 @@ public sealed class StartupTests : IDisposable
     [
         "target frame rate 60, multi-touch off", "EventManager.Init", "DataManager.Init", "LevelManager.Init",
         "UiManager.Init", "SoundManager.Init", "VibrationManager.Init", "ConnectionManager.Init", "RateUsManager.Init",
-        "TovakController.Init", "AnalyticsManager.Init", "UI input dispatcher", "OnGameLoaded", "ErasingModule.Init",
+        "AdvertCap.Init", "TovakController.Init", "AnalyticsManager.Init", "UI input dispatcher", "OnGameLoaded", "ErasingModule.Init",
     ];
 
     readonly LogCapture log = new();

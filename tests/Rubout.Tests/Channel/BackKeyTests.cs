@@ -34,10 +34,9 @@ public class BackKeyTests
         Assert.False(y.Manager.pushItem!.GameObject.ActiveSelf);
         Assert.True(y.Manager.load_msg!.GameObject.ActiveSelf);
         Assert.Contains("native load_msg", y.Presenter.Steps);
-        Assert.Contains("show exit_game Interstitial", y.Presenter.Steps);
+        // Before the player has pressed Start no interstitial comes with the panel.
+        Assert.DoesNotContain("show exit_game Interstitial", y.Presenter.Steps);
 
-        // The interstitial goes first, then the player keeps playing through the panel's own button.
-        y.Presenter.PlayerCloses("exit_game");
         y.Tap(ButtonIn(y.Manager.quitObj!, "Cancel"));
         Assert.False(y.Manager.showQuitGame);
         Assert.False(y.Manager.quitObj!.ActiveSelf);
@@ -72,12 +71,19 @@ public class BackKeyTests
         Assert.Equal(1, y.World.Clock.TimeScale);
         Assert.Empty(y.Presenter.Steps);
 
-        y.StartScreen();
+        var start = y.StartScreen();
+        y.Tap(start.startBtn!);
         y.Back();
         y.Back();
 
         Assert.True(y.Manager.showQuitGame);
         Assert.Single(y.Presenter.Steps, s => s == "show exit_game Interstitial");
+
+        // The interstitial goes first, then the player keeps playing through the panel's own button.
+        y.Presenter.PlayerCloses("exit_game");
+        y.Tap(ButtonIn(y.Manager.quitObj!, "Cancel"));
+        Assert.False(y.Manager.showQuitGame);
+        Assert.Equal(1, y.World.Clock.TimeScale);
     }
 
     [Fact]

@@ -18,8 +18,11 @@ public class ChannelSettingsTests
         Assert.Equal("1", shipped.Switches["vlogo"]);
         Assert.Equal("90", shipped.GameParams["jg"]);
         Assert.True(shipped.ConfigValues.ContainsKey("serve"));
-        Assert.True(shipped.LevelSwitches.IsOn("level_win", 1));
-        Assert.False(shipped.LevelSwitches.IsOn("level_win", 0));
+        // No level-end advert after the first two levels: on from the win of level 3 (index 3 is the level it leads into).
+        Assert.True(shipped.LevelSwitches.IsOn("level_win", 3));
+        Assert.True(shipped.LevelSwitches.IsOn("level_up_oppo", 4));
+        Assert.All(new[] { 0, 1, 2 }, level => Assert.False(shipped.LevelSwitches.IsOn("level_win", level)));
+        Assert.All(new[] { 0, 1, 2 }, level => Assert.False(shipped.LevelSwitches.IsOn("level_up_oppo", level)));
     }
 
     [Theory]

@@ -17,12 +17,13 @@ namespace Rubout.Tests.Channel;
 sealed class YaraWorld
 {
     /// <param name="overlays">Keep the game's own presenter (adverts as overlays) instead of the recording one.</param>
-    public YaraWorld(string[]? overrides = null, bool review = false, bool hongbao = false, PreferenceStore? preferences = null, bool overlays = false)
+    /// <param name="advertGap">The advert cap's gap; 0 (no gap) by default, so a test sees the channel's own advert mechanics.</param>
+    public YaraWorld(string[]? overrides = null, bool review = false, bool hongbao = false, PreferenceStore? preferences = null, bool overlays = false, float advertGap = 0)
     {
         World = new World(Input, preferences: preferences);
         SingletonScope.Current = World;
         var channel = ChannelSettings.From(ChannelFixture.ShippedWith(overrides ?? []));
-        Services = new GameServices(World, new GameSettings { Channel = channel, ChannelReview = review });
+        Services = new GameServices(World, new GameSettings { Channel = channel, ChannelReview = review, MinSecondsBetweenAdverts = advertGap });
         if (!overlays) Services.ChannelSdk.Presenter = Presenter;
         Services.ChannelSdk.Statistics = Statistics;
         Services.ChannelSdk.Start(World);

@@ -68,9 +68,10 @@ public class HudChannelTests
     {
         var hud = new HudScene(TovakLanguage.English, false, oppo ? OppoStore : ["channel.name=vivo"]);
         hud.Seconds(1);
-        hud.LoadStage(2);
-        hud.Data.curLevelIndex = 1;
-        hud.Data.LevelIndex = 2; // the sequence has moved on at the win
+        // Level 3 won, the first the shipped switches give the level-end advert at.
+        hud.LoadStage(3);
+        hud.Data.curLevelIndex = 2;
+        hud.Data.LevelIndex = 3; // the sequence has moved on at the win
 
         hud.Events.erasingEvents.OnLevelWon?.Invoke();
         hud.Seconds(2.05f);

@@ -13,7 +13,8 @@ public sealed class AnalyticsRecordsProcessTests : IDisposable
     [Fact]
     public void Six_autoplayed_levels_leave_a_start_and_a_completion_each_and_interstitials_closed_by_their_button_from_level_5()
     {
-        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--autoplay", "6", "--data-dir", dir.Path));
+        // Without the advert cap, so the publisher's own rule is the one that shows (the cap has its own process test).
+        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--autoplay", "6", "--data-dir", dir.Path, "--set", "ads.min_seconds_between=0"));
         Assert.True(code == 0, output + error);
 
         // Every line parses; File.ReadAllLines would hide a half-written last line, so split by hand.

@@ -18,13 +18,13 @@ sealed class ServiceHarness
     public readonly List<(string Name, double At)> Heard = new();
     readonly double t0;
 
-    public ServiceHarness(TovakAdvertSettings? adverts = null, int level = 1, string pingAddress = "")
+    public ServiceHarness(TovakAdvertSettings? adverts = null, int level = 1, string pingAddress = "", float minSecondsBetweenAdverts = 60)
     {
         Sdk = new SdkWorld(adverts);
         var sequence = new LevelSequence();
         sequence.levels.AddRange(Enumerable.Range(0, 10).Select(i => new LevelObject($"stages/s{i}.json")));
         Echo = new FakeEcho(Sdk.World);
-        Services = new GameServices(Sdk.World, sequence, new GameSettings { PingAddress = pingAddress }, Sdk.Sdk, Echo);
+        Services = new GameServices(Sdk.World, sequence, new GameSettings { PingAddress = pingAddress, MinSecondsBetweenAdverts = minSecondsBetweenAdverts }, Sdk.Sdk, Echo);
         Events.Init();
         Data.Init();
         Data.LevelIndex = level - 1;
@@ -42,6 +42,7 @@ sealed class ServiceHarness
         // Heard before the services: a raise is noted before what it sets off.
         Services.VibrationManager.Init();
         Services.ConnectionManager.Init();
+        Services.AdvertCap.Init();
         Services.TovakController.Init();
         Services.AnalyticsManager.Init();
     }

@@ -45,6 +45,30 @@ public class ProgramSettingsTests
         Assert.Contains(refused, Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    [Theory]
+    [InlineData(null, 60f)]
+    [InlineData("ads.min_seconds_between=0", 0f)]
+    [InlineData("ads.min_seconds_between=12.5", 12.5f)]
+    [InlineData("ads.min_seconds_between=-1", null)]
+    [InlineData("ads.min_seconds_between=NaN", null)]
+    [InlineData("ads.min_seconds_between=soon", null)]
+    public void The_advert_gap_is_60_s_unless_set_and_never_below_0(string? set, float? gap)
+    {
+        using var dir = new TempDir();
+        var error = new StringWriter();
+
+        var settings = Program.LoadSettings(new LaunchOptions { SettingOverrides = set == null ? [] : [set] }, dir.Path, error);
+
+        if (gap is { } seconds)
+        {
+            Assert.NotNull(settings);
+            Assert.Equal(seconds, settings.MinSecondsBetweenAdverts);
+            return;
+        }
+        Assert.Null(settings);
+        Assert.Contains("ads.min_seconds_between", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void A_broken_data_folder_file_stops_the_start_with_exit_code_2()
     {
