@@ -17,6 +17,13 @@ public static class Log
 
     public static bool WriteToStderr { get; set; } = true;
 
+    /// <summary>
+    /// Debug level: the log file also gets the stack trace of where each error was logged. Off by
+    /// default, where an error is one line; on with the environment variable RUBOUT_LOG_DEBUG=1.
+    /// Subscribers get the trace either way.
+    /// </summary>
+    public static bool Debug { get; set; } = Environment.GetEnvironmentVariable("RUBOUT_LOG_DEBUG") == "1";
+
     public static void AddSink(ILogSink sink)
     {
         lock (gate) sinks.Add(sink);

@@ -49,6 +49,57 @@ public sealed class AnalyticsRecorderTests
     }
 
     [Fact]
+    public void A_recorder_with_a_file_keeps_none_of_its_lines_in_memory()
+    {
+        using var dir = new TempDir();
+        using var recorder = new AnalyticsRecorder(dir.Path);
+        for (var i = 0; i < 500; i++) recorder.Record("publisher", "level_started", new { level = i });
+
+        Assert.Empty(recorder.Lines);
+        Assert.Equal(500, File.ReadAllLines(recorder.Path!).Length);
+    }
+
+    [Fact]
+    public void Lines_wait_while_the_file_cannot_be_written_and_reach_it_in_order_when_it_can()
+    {
+        using var log = new LogCapture();
+        using var dir = new TempDir();
+        var now = 0.0;
+        var folder = dir.File("data");
+        Directory.CreateDirectory(folder);
+        using var recorder = new AnalyticsRecorder(folder, clock: () => now);
+        recorder.Record("publisher", "level_started", new { level = 1 });
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+        recorder.Record("publisher", "level_started", new { level = 2 });
+        now += 5;
+        recorder.Record("publisher", "level_started", new { level = 3 });
+        Assert.Equal(2, recorder.Lines.Count);
+        File.Delete(folder);
+        now += 5;
+        recorder.Record("publisher", "level_started", new { level = 4 });
+
+        Assert.Empty(recorder.Lines);
+        var levels = File.ReadAllLines(recorder.Path!).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("args").GetProperty("level").GetInt32());
+        Assert.Equal([2, 3, 4], levels);
+        Assert.Single(log.Texts(LogSeverity.Warning), t => t.Contains("cannot be written"));
+        Assert.Single(log.Texts(LogSeverity.Info), t => t.Contains("written again"));
+    }
+
+    [Fact]
+    public void Lines_that_never_found_room_are_written_when_the_recorder_closes_if_the_file_can_take_them_then()
+    {
+        using var dir = new TempDir();
+        var folder = dir.File("data");
+        File.WriteAllText(folder, "in the way");
+        var recorder = new AnalyticsRecorder(folder, clock: () => 0);
+        recorder.Record("publisher", "level_started", new { level = 1 });
+        File.Delete(folder);
+        recorder.Dispose();
+        Assert.Single(File.ReadAllLines(Path.Combine(folder, AnalyticsRecorder.FileName)));
+    }
+
+    [Fact]
     public void Haptics_nudge_the_picture_for_20_ms_in_a_window_only_and_count_every_pulse()
     {
         foreach (var window in new[] { true, false })
