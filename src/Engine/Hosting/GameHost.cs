@@ -55,7 +55,7 @@ public static class GameHost
             options.Record?.Sample(world.Input.Held);
         }
         options.Record?.Write();
-        world.Preferences.WriteIfDirty();
+        world.Preferences.WriteBeforeExit();
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         return 0;
     }
@@ -106,7 +106,7 @@ public static class GameHost
             options.Record?.Sample(world.Input.Held);
         }
         options.Record?.Write();
-        world.Preferences.WriteIfDirty();
+        world.Preferences.WriteBeforeExit();
         if (options.ScreenshotPath != null) SaveScreenshot(gameTarget, options.ScreenshotPath);
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         renderer.Dispose();

@@ -19,7 +19,7 @@ public sealed class PreferenceStore
     readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
     readonly string? path;
     bool dirty;
-    bool writeFailed;
+    double retryAt;
 
     PreferenceStore(string? path) => this.path = path;
 
@@ -67,6 +67,7 @@ public sealed class PreferenceStore
     public void Flush()
     {
         dirty = true;
+        retryAt = double.NegativeInfinity;
         WriteIfDirty();
     }
 
@@ -83,26 +84,66 @@ public sealed class PreferenceStore
         return fallback;
     }
 
-    /// <summary>Writes the file when something changed since the last write. Called at the end of every frame.</summary>
+    /// <summary>
+    /// Raised when a write fails after the last one succeeded (once per run of failures), with what
+    /// went wrong. With a handler, the handler tells the player and the log; without one, the store logs it.
+    /// </summary>
+    public event Action<WriteFailure>? WriteFailed;
+
+    /// <summary>Raised when a write succeeds after <see cref="WriteFailed"/>.</summary>
+    public event Action? WriteResumed;
+
+    /// <summary>What stopped the last write, or null when the file holds everything.</summary>
+    public WriteFailure? Failure { get; private set; }
+
+    /// <summary>Seconds from any origin, for the retry pace; tests step it by hand.</summary>
+    public Func<double> Clock { get; set; } = () => Environment.TickCount64 / 1000.0;
+
+    /// <summary>The last write of a run: like <see cref="WriteIfDirty"/>, but tried now even while a failed write waits for its retry.</summary>
+    public void WriteBeforeExit()
+    {
+        retryAt = double.NegativeInfinity;
+        WriteIfDirty();
+    }
+
+    /// <summary>
+    /// Writes the file when something changed since the last write. Called at the end of every frame.
+    /// Never throws: a write that fails keeps the changes in memory and is tried again at the end of
+    /// a frame at most every <see cref="LineFile.RetrySeconds"/>, making a vanished folder anew.
+    /// </summary>
     public void WriteIfDirty()
     {
         if (!dirty || path == null) return;
-        dirty = false;
+        if (Failure != null && Clock() < retryAt) return;
         var temp = path + ".tmp";
         try
         {
+            var folder = System.IO.Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            writeFailed = false;
+            // The rename itself lives in the folder: flush it too, or a power cut can bring the old file back.
+            FolderSync.Flush(folder);
+            dirty = false;
+            if (Failure == null) return;
+            Failure = null;
+            Log.Info($"prefs: {path} is saved again");
+            WriteResumed?.Invoke();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (LineFile.IsFileProblem(e))
         {
-            if (!writeFailed) Log.Error($"prefs: cannot write {path}: {e.Message}; settings stay in memory for this run.");
-            writeFailed = true;
+            // A half-written temporary file would only hold the space the next try needs.
+            try { File.Delete(temp); }
+            catch (Exception deleteError) when (LineFile.IsFileProblem(deleteError)) { }
+            retryAt = Clock() + LineFile.RetrySeconds;
+            if (Failure != null) return;
+            Failure = WriteFailure.Of(path, e);
+            if (WriteFailed != null) WriteFailed(Failure);
+            else Log.Warning($"prefs: cannot write {path} ({e.Message}); changes are kept in memory and saved as soon as the file can be written");
         }
     }
 
@@ -156,11 +197,15 @@ public sealed class PreferenceStore
         return null;
     }
 
+    /// <summary>How many unreadable files are kept beside the store: prefs.json.corrupt, then .corrupt.2 and up.</summary>
+    public const int MaxCorruptCopies = 20;
+
     // The bad file is kept, byte for byte, for whoever wants to mend it; the game starts afresh.
+    // An earlier bad file stays too: each gets the next free number, the last one is reused.
     void MoveAside(string reason)
     {
         values.Clear();
-        var aside = path + ".corrupt";
+        var aside = CorruptName(path!);
         try
         {
             if (Directory.Exists(aside)) Directory.Delete(aside, recursive: true);
@@ -169,6 +214,15 @@ public sealed class PreferenceStore
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it aside)"; }
         Log.Warning($"prefs: {path} could not be read ({reason}); kept as {aside}, starting from defaults.");
+    }
+
+    /// <summary>The first of prefs.json.corrupt, prefs.json.corrupt.2, … that is free (the last one when none is).</summary>
+    public static string CorruptName(string filePath)
+    {
+        string Name(int n) => n == 1 ? filePath + ".corrupt" : $"{filePath}.corrupt.{n}";
+        for (var n = 1; n < MaxCorruptCopies; n++)
+            if (!File.Exists(Name(n)) && !Directory.Exists(Name(n))) return Name(n);
+        return Name(MaxCorruptCopies);
     }
 
     void Read(JsonProperty property)

@@ -74,7 +74,9 @@ public sealed class GameServices
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
         ConfigManager = new ConfigManager { dataManager = DataManager, localizationStyleConfig = TextStyles.ByLanguage, sdk = Sdk };
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, configManager = ConfigManager, tovakSdk = Sdk };
-        LevelManager.ShowTip = StageTip.For(world, Sdk, () => TextStyles.TextFont);
+        var tips = StageTip.Presenter(world, () => TextStyles.TextFont);
+        LevelManager.ShowTip = StageTip.For(Sdk, tips);
+        SaveTip.Attach(world, Sdk, tips);
         UiManager = new UiManager { dataManager = DataManager, eventManager = EventManager, configManager = ConfigManager, world = world };
         SoundManager = new SoundManager { eventManager = EventManager, dataManager = DataManager, world = world,
             sound = SoundConfig.Load(world.Assets.ContentRoot, settings.SoundsVolume, settings.UiVolume, settings.MusicVolume) };

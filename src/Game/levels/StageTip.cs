@@ -54,13 +54,20 @@ public sealed class StageTip : Component
     }
 
     /// <summary>The level manager's tip hook: the localised text of <paramref name="key"/> in a tip made on first use.</summary>
-    public static Action<string> For(World world, TovakSdk sdk, Func<FontAsset?> font)
+    public static Action<string> For(World world, TovakSdk sdk, Func<FontAsset?> font) => For(sdk, Presenter(world, font));
+
+    /// <summary>The level manager's tip hook over a presenter shared with other tips.</summary>
+    public static Action<string> For(TovakSdk sdk, Action<string, bool> presenter) =>
+        key => presenter(sdk.GetLocalizedString(key), key == StageTips.NothingToPlay);
+
+    /// <summary>Shows a text (and whether it stays) in the one tip, made on first use and again when its scene is gone.</summary>
+    public static Action<string, bool> Presenter(World world, Func<FontAsset?> font)
     {
         StageTip? tip = null;
-        return key =>
+        return (text, stay) =>
         {
             if (tip == null || tip.IsDestroyed || !tip.GameObject.IsLive) tip = Build(world, font());
-            tip.Show(sdk.GetLocalizedString(key), stay: key == StageTips.NothingToPlay);
+            tip.Show(text, stay);
         };
     }
 }

@@ -152,4 +152,118 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, data.Preferences.GetInt("Level"));
         Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains("blocker/rubout") && t.Contains("not be saved"));
     }
+
+    [Fact]
+    public void A_write_that_fails_keeps_the_changes_tries_again_after_the_pause_and_says_each_change_once()
+    {
+        using var log = new LogCapture();
+        var now = 0.0;
+        var store = PreferenceStore.Open(PrefsPath);
+        store.Clock = () => now;
+        var failures = new List<WriteFailure>();
+        var resumed = 0;
+        store.WriteFailed += failures.Add;
+        store.WriteResumed += () => resumed++;
+        Directory.CreateDirectory(PrefsPath + ".tmp"); // the write has nowhere to go
+
+        store.SetInt("Level", 3);
+        for (var i = 0; i < 5; i++) store.WriteIfDirty();
+        now += LineFile.RetrySeconds;
+        store.WriteIfDirty();
+        store.SetInt("Level", 4);
+        store.WriteIfDirty();
+
+        Assert.Single(failures);
+        Assert.Equal(PrefsPath, failures[0].Path);
+        Assert.True(store.IsDirty);
+        Assert.False(File.Exists(PrefsPath));
+        Directory.Delete(PrefsPath + ".tmp");
+        store.WriteIfDirty(); // still within the pause
+        Assert.True(store.IsDirty);
+        now += LineFile.RetrySeconds;
+        store.WriteIfDirty();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(4, PreferenceStore.Open(PrefsPath).GetInt("Level"));
+        Assert.Equal(1, resumed);
+        Assert.Null(store.Failure);
+        Assert.Single(log.Texts(LogSeverity.Info), t => t.Contains("saved again"));
+        Assert.Empty(log.Texts(LogSeverity.Warning)); // the handler speaks for the store
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_during_the_run_is_made_again_at_the_next_save()
+    {
+        var folder = dir.File("data");
+        var path = Path.Combine(folder, "prefs.json");
+        var store = PreferenceStore.Open(path);
+        store.SetInt("Level", 1);
+        store.WriteIfDirty();
+        Directory.Delete(folder, recursive: true);
+
+        store.SetInt("Level", 2);
+        store.WriteIfDirty();
+
+        Assert.Null(store.Failure);
+        Assert.Equal(2, PreferenceStore.Open(path).GetInt("Level"));
+    }
+
+    [Fact]
+    public void The_last_write_of_a_run_is_tried_even_while_a_failed_one_waits_for_its_retry()
+    {
+        var store = PreferenceStore.Open(PrefsPath);
+        store.Clock = () => 0;
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        store.SetInt("Level", 7);
+        store.WriteIfDirty();
+        Directory.Delete(PrefsPath + ".tmp");
+
+        store.WriteIfDirty();
+        Assert.False(File.Exists(PrefsPath));
+        store.WriteBeforeExit();
+        Assert.Equal(7, PreferenceStore.Open(PrefsPath).GetInt("Level"));
+    }
+
+    [Fact]
+    public void Without_a_handler_a_failed_write_is_one_warning_saying_what_really_happens()
+    {
+        using var log = new LogCapture();
+        var store = PreferenceStore.Open(PrefsPath);
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        store.SetInt("Level", 1);
+        store.WriteIfDirty();
+        store.Flush();
+
+        var line = Assert.Single(log.Texts(LogSeverity.Warning));
+        Assert.Contains("saved as soon as", line);
+        Assert.DoesNotContain("for this run", line);
+    }
+
+    [Fact]
+    public void Every_unreadable_file_is_kept_under_the_next_free_number()
+    {
+        string[] bad = ["not json", "[1, 2]", "{ broken"];
+        foreach (var text in bad)
+        {
+            File.WriteAllText(PrefsPath, text);
+            PreferenceStore.Open(PrefsPath);
+        }
+
+        Assert.Equal(bad, new[] { ".corrupt", ".corrupt.2", ".corrupt.3" }.Select(n => File.ReadAllText(PrefsPath + n)));
+        Assert.False(File.Exists(PrefsPath));
+    }
+
+    [Theory]
+    [InlineData(typeof(UnauthorizedAccessException), 0, WriteProblem.NotAllowed)]
+    [InlineData(typeof(DirectoryNotFoundException), 0, WriteProblem.FolderGone)]
+    [InlineData(typeof(IOException), 28, WriteProblem.DiskFull)]
+    [InlineData(typeof(IOException), 122, WriteProblem.DiskFull)]
+    [InlineData(typeof(IOException), 30, WriteProblem.ReadOnly)]
+    [InlineData(typeof(IOException), 5, WriteProblem.Other)]
+    public void A_failure_is_told_by_its_kind(Type type, int code, WriteProblem expected)
+    {
+        var e = (Exception)Activator.CreateInstance(type, "x")!;
+        if (code != 0) e = new IOException("x", code);
+        Assert.Equal(expected, WriteFailure.Classify(e));
+    }
 }
