@@ -53,6 +53,7 @@ public static class Program
             }
         }
         using var data = DataDirectory.Open(dataPath);
+        if (data.HeldElsewhere) return AlreadyRunning(options, data.Path, error);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
         Log.Info(settings.Values!.Describe(ShippedSettings(options)));
         var host = new HostOptions
@@ -142,6 +143,29 @@ public static class Program
             return null;
         }
     }
+
+    /// <summary>How long a second copy started in a window shows why it stops.</summary>
+    public const double AlreadyRunningSeconds = 4;
+
+    // One line for a terminal; in a window (a menu has no terminal) the same, there, for a few seconds.
+    static int AlreadyRunning(LaunchOptions options, string dataPath, TextWriter error)
+    {
+        error.WriteLine($"rubout: the game is already running with the data folder {dataPath}; this copy stops (close the other one, or give this one another --data-dir).");
+        if (!options.Headless)
+        {
+            string[] lines =
+            [
+                "Rubout is already running with this data folder:",
+                ShortPath(dataPath, 46),
+                "游戏已在运行，正在使用这个数据文件夹。",
+                "This copy closes in a few seconds.",
+            ];
+            Rubout.Engine.Backends.MessageWindow.Show("Rubout", lines, [Path.Combine(ContentRoot(options), "fonts", "DejaVuSans.ttf"), Path.Combine(ContentRoot(options), "fonts", "DroidSansFallbackFull.ttf")], AlreadyRunningSeconds, options.Frames);
+        }
+        return Failed;
+    }
+
+    static string ShortPath(string path, int max) => path.Length <= max ? path : path[..(max / 2 - 1)] + "…" + path[^(max / 2 - 1)..];
 
     /// <summary>0 only when the bot played every stage it was asked for and won them all.</summary>
     static int AutoplayExitCode(AutoplayBot bot, int hostCode, TextWriter output)

@@ -3,20 +3,32 @@ using Rubout.Engine.Storage;
 
 namespace Rubout.Engine.Hosting;
 
-/// <summary>Where saves and logs live: prefs.json and logs/game.log under one folder.</summary>
+/// <summary>
+/// Where saves and logs live: prefs.json and logs/game.log under one folder, which one copy of
+/// the game holds at a time (<see cref="DataFolderLock"/>).
+/// </summary>
 public sealed class DataDirectory : IDisposable
 {
     LogFileSink? sink;
+    DataFolderLock? folderLock;
 
     DataDirectory(string path) => Path = path;
 
     public string Path { get; }
     public bool IsWritable { get; private set; }
+
+    /// <summary>Another copy of the game runs with this folder: nothing was opened, and this run must stop.</summary>
+    public bool HeldElsewhere { get; private set; }
+
     public PreferenceStore Preferences { get; private set; } = PreferenceStore.InMemory();
     public string PreferencesFile => System.IO.Path.Combine(Path, "prefs.json");
     public string LogFile => System.IO.Path.Combine(Path, "logs", "game.log");
 
-    /// <summary>Creates the folder, opens the log file and the preference store. Never throws: a folder that cannot be made leaves the run in memory.</summary>
+    /// <summary>
+    /// Creates the folder, takes its lock, opens the log file and the preference store. Never throws:
+    /// a folder that cannot be made leaves the run in memory; a folder another copy holds leaves
+    /// <see cref="HeldElsewhere"/> set and nothing open (not even a log line, the caller says it).
+    /// </summary>
     public static DataDirectory Open(string path)
     {
         var dir = new DataDirectory(System.IO.Path.GetFullPath(path));
@@ -30,16 +42,17 @@ public sealed class DataDirectory : IDisposable
             Log.Error($"data directory {dir.Path} cannot be used ({e.Message}); progress and settings will not be saved this run.");
             return dir;
         }
-        // Without a log file the game still saves; the log goes to stderr only.
-        try
+        dir.folderLock = DataFolderLock.TryTake(dir.Path, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere)
         {
-            dir.sink = new LogFileSink(dir.LogFile);
-            Log.AddSink(dir.sink);
+            dir.HeldElsewhere = true;
+            return dir;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"log file {dir.LogFile} cannot be written ({e.Message}); logging to stderr only.");
-        }
+        // Without a log file the game still saves; the log goes to stderr until the file can be written.
+        dir.sink = new LogFileSink(dir.LogFile);
+        Log.AddSink(dir.sink);
+        if (lockProblem != null)
+            Log.Warning($"data directory {dir.Path}: no lock file ({lockProblem}); a second copy of the game would not be stopped");
         dir.Preferences = PreferenceStore.Open(dir.PreferencesFile);
         return dir;
     }
@@ -54,9 +67,13 @@ public sealed class DataDirectory : IDisposable
 
     public void Dispose()
     {
-        if (sink == null) return;
-        Log.RemoveSink(sink);
-        sink.Dispose();
-        sink = null;
+        if (sink != null)
+        {
+            Log.RemoveSink(sink);
+            sink.Dispose();
+            sink = null;
+        }
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }
