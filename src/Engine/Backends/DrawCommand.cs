@@ -12,6 +12,7 @@ enum DrawKind : byte { Clear, Texture, Fill, RoundedFill, Text }
 /// nothing outside it. <see cref="SourceVersion"/> and <see cref="SampledVersion"/> are the
 /// content versions of the render targets it reads, so a target drawn into since makes it differ;
 /// with <see cref="ReadsOwnPixels"/> each pixel reads those targets at its own place only.
+/// <see cref="Idle"/>: it is moved or coloured only by a slow idle loop.
 /// </summary>
 readonly record struct DrawCommand(
     DrawKind Kind,
@@ -30,4 +31,5 @@ readonly record struct DrawCommand(
     Rendering.Color Color,
     int TextStart,
     int TextLength,
-    RectangleF Bounds);
+    RectangleF Bounds,
+    bool Idle = false);

@@ -42,6 +42,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Pixels of the game target drawn in the last frame (its whole area when it was drawn in full).</summary>
     public float LastRedrawnArea { get; private set; }
 
+    /// <summary>How the last frame differs from the one before: the window skips showing it, or shows it at a lower rate, by this.</summary>
+    public FrameChange LastChange { get; private set; }
+
     public void Render()
     {
         var rendering = world.Rendering;
@@ -86,7 +89,11 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);
         context.Recording = null;
         context.End();
-        if (full) DrawWhole(flushed, current.Count);
+        if (full)
+        {
+            DrawWhole(flushed, current.Count);
+            LastChange = FrameChange.Busy;
+        }
         else DrawChanged();
         (previous, current) = (current, previous);
         kept = true;
@@ -98,8 +105,11 @@ public sealed class FrameRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (camera.Sees(r.GameObject.Layer)) r.Draw(context, camera);
+            if (!camera.Sees(r.GameObject.Layer)) continue;
+            context.IdleMotion = IdleMotion.Covers(r.GameObject);
+            r.Draw(context, camera);
         }
+        context.IdleMotion = false;
     }
 
     void RenderOwnTarget(Camera camera, RenderTarget target)
@@ -181,11 +191,14 @@ public sealed class FrameRenderer : IDisposable
         int n = previous.Count, m = current.Count, head = 0, tail = 0;
         while (head < n && head < m && current.Same(head, previous, head)) head++;
         while (tail < n - head && tail < m - head && current.Same(m - 1 - tail, previous, n - 1 - tail)) tail++;
+        // A difference counts as idle motion only when the draws on both sides of it are.
+        var busy = false;
         if (n == m)
         {
             for (var i = head; i < m - tail; i++)
             {
                 if (current.Same(i, previous, i)) continue;
+                busy |= !previous[i].Idle || !current[i].Idle;
                 if (OnlyItsInputsChanged(previous[i], current[i], width, height, out var changed))
                 {
                     dirty.Add(changed);
@@ -197,10 +210,19 @@ public sealed class FrameRenderer : IDisposable
         }
         else
         {
-            for (var i = head; i < n - tail; i++) dirty.Add(previous[i].Bounds);
-            for (var i = head; i < m - tail; i++) dirty.Add(current[i].Bounds);
+            for (var i = head; i < n - tail; i++)
+            {
+                dirty.Add(previous[i].Bounds);
+                busy |= !previous[i].Idle;
+            }
+            for (var i = head; i < m - tail; i++)
+            {
+                dirty.Add(current[i].Bounds);
+                busy |= !current[i].Idle;
+            }
         }
         var area = dirty.Area;
+        LastChange = dirty.Count == 0 ? FrameChange.None : busy ? FrameChange.Busy : FrameChange.IdleOnly;
         if (area >= WholeShare * width * height)
         {
             DrawWhole(0, m);
@@ -245,10 +267,26 @@ public sealed class FrameRenderer : IDisposable
         // A copy over the whole window replaces every pixel: clearing first would only cost a pass.
         if (viewport.X > 0 || viewport.Y > 0 || viewport.XMax < Raylib.GetRenderWidth() || viewport.YMax < Raylib.GetRenderHeight())
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int w = GameTarget.Texture.Width, h = GameTarget.Texture.Height;
+        if (viewport.Width == w && viewport.Height == h && viewport.X == MathF.Floor(viewport.X) && viewport.Y == MathF.Floor(viewport.Y))
+        {
+            // Pixel for pixel: a framebuffer copy, which a software renderer does as a plain
+            // memory copy, where a textured quad samples and blends every pixel. Both framebuffers
+            // keep their rows bottom-up, so no flip.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(GlReadFramebuffer, GameTarget.Id);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+            int x = (int)viewport.X, y = Raylib.GetRenderHeight() - (int)viewport.Y - h;
+            RlglNative.BlitFramebuffer(0, 0, w, h, x, y, x + w, y + h, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlFramebuffer, 0);
+            return;
+        }
         RaylibGraphics.ApplyBlend(MaterialBlend.Replace);
-        var size = new Vector2(GameTarget.Texture.Width, GameTarget.Texture.Height);
-        Raylib.DrawTexturePro(GameTarget.Texture, new Rectangle(0, 0, size.X, -size.Y),
+        Raylib.DrawTexturePro(GameTarget.Texture, new Rectangle(0, 0, w, -h),
             new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
         RaylibGraphics.BeginStraightAlpha();
     }
+
+    const uint GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
+    const int GlColorBufferBit = 0x4000;
 }

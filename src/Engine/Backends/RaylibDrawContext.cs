@@ -36,6 +36,8 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>Draws asked for since it was last reset (recorded ones included).</summary>
     public int Draws { get; set; }
 
+    public bool IdleMotion { get; set; }
+
     /// <summary>While set, draws go into this list instead of the GPU; <see cref="Replay"/> draws them.</summary>
     internal DrawList? Recording { get; set; }
 
@@ -49,7 +51,8 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         {
             var (first, others) = material?.SampledVersions ?? default;
             list.Add(new DrawCommand(DrawKind.Texture, source, (source as RenderTarget)?.ContentVersion ?? 0, material, material?.Version ?? 0,
-                first, others, ReadsOwnPixels(source, sourceRect, rotation, box, material), sourceRect, dest, origin, rotation, 0, tint, 0, 0, box));
+                first, others, ReadsOwnPixels(source, sourceRect, rotation, box, material), sourceRect, dest, origin, rotation, 0, tint, 0, 0, box,
+                IdleMotion || material is { IdleMotion: true }));
             return;
         }
         DrawTextureNow(source, sourceRect, dest, origin, rotation, tint, material);
@@ -96,7 +99,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
-            list.Add(new DrawCommand(DrawKind.Fill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, 0, color, 0, 0, rect));
+            list.Add(new DrawCommand(DrawKind.Fill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, 0, color, 0, 0, rect, IdleMotion));
             return;
         }
         Use(null);
@@ -110,7 +113,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
-            list.Add(new DrawCommand(DrawKind.RoundedFill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, radius, color, 0, 0, rect));
+            list.Add(new DrawCommand(DrawKind.RoundedFill, null, 0, null, 0, 0, 0, false, default, rect, default, 0, radius, color, 0, 0, rect, IdleMotion));
             return;
         }
         FillRoundedNow(rect, radius, color);
@@ -133,7 +136,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         {
             var box = fonts.Bounds(font, pixelSize, text, position);
             Drawn = Drawn.Union(box);
-            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box));
+            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box, IdleMotion));
             return;
         }
         Use(null);

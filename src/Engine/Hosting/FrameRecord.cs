@@ -9,7 +9,7 @@ namespace Rubout.Engine.Hosting;
 /// </summary>
 public sealed class FrameRecord
 {
-    public const string Header = "frame,since_start_ms,frame_ms,cpu_ms,allocated_bytes,held,stage_started";
+    public const string Header = "frame,since_start_ms,frame_ms,cpu_ms,allocated_bytes,held,stage_started,shown,full_rate";
 
     readonly Row[] rows;
     readonly DateTime processStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -17,7 +17,7 @@ public sealed class FrameRecord
     bool markPending;
     long lastTicks;
 
-    record struct Row(double SinceStartMs, double FrameMs, double CpuMs, long Allocated, bool Held, bool Marked);
+    record struct Row(double SinceStartMs, double FrameMs, double CpuMs, long Allocated, bool Held, bool Marked, bool Shown, bool FullRate);
 
     public FrameRecord(int capacity) => rows = new Row[Math.Max(1, capacity)];
 
@@ -36,15 +36,15 @@ public sealed class FrameRecord
     /// <summary>Marks the frame being run (a stage started in it).</summary>
     public void Mark() => markPending = true;
 
-    /// <summary>Called once a frame has been shown.</summary>
-    public void Sample(bool held)
+    /// <summary>Called once a frame is done (shown or not).</summary>
+    public void Sample(bool held, bool shown = true, bool fullRate = true)
     {
         if (count == rows.Length) return;
         var now = DateTime.UtcNow.Ticks;
         var frameMs = lastTicks == 0 ? 0 : (now - lastTicks) / (double)TimeSpan.TicksPerMillisecond;
         lastTicks = now;
         rows[count++] = new Row((now - processStart.Ticks) / (double)TimeSpan.TicksPerMillisecond, frameMs,
-            Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread(), held, markPending);
+            Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread(), held, markPending, shown, fullRate);
         markPending = false;
     }
 
@@ -57,7 +57,7 @@ public sealed class FrameRecord
         for (var i = 0; i < count; i++)
         {
             var r = rows[i];
-            writer.WriteLine(string.Create(culture, $"{i},{r.SinceStartMs:F3},{r.FrameMs:F3},{r.CpuMs:F3},{r.Allocated},{(r.Held ? 1 : 0)},{(r.Marked ? 1 : 0)}"));
+            writer.WriteLine(string.Create(culture, $"{i},{r.SinceStartMs:F3},{r.FrameMs:F3},{r.CpuMs:F3},{r.Allocated},{(r.Held ? 1 : 0)},{(r.Marked ? 1 : 0)},{(r.Shown ? 1 : 0)},{(r.FullRate ? 1 : 0)}"));
         }
     }
 }

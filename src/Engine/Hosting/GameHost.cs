@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rubout.Engine.Backends;
 using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.Logging;
+using Rubout.Engine.Rendering;
 
 namespace Rubout.Engine.Hosting;
 
@@ -88,22 +90,43 @@ public static class GameHost
         var renderer = new FrameRenderer(world, graphics, gameTarget);
         world.Render = renderer.Render;
         boot(world);
-        var fps = -1;
+        // The loop keeps its own time: raylib's own wait ends in a busy spin, and a frame with
+        // nothing new is neither drawn nor swapped.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer();
+        var activity = new RaylibActivity();
+        var clock = Stopwatch.StartNew();
+        double last = 0, due = 0;
+        var shown = new RectangleF(float.NaN, 0, 0, 0);
         while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
-            var cap = options.Uncapped ? 0 : world.TargetFrameRate;
-            if (fps != cap) Raylib.SetTargetFPS(fps = cap);
+            var now = clock.Elapsed.TotalSeconds;
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.RunFrame(Raylib.GetFrameTime());
+            var input = activity.InputArrived();
+            world.RunFrame((float)(now - last));
+            last = now;
+            // The autoplay bot's pointer is input too.
+            input |= world.Input.Held || world.Input.Released;
             RaylibInput.ApplyCursor(world.Input);
             audio?.Update();
-            Raylib.BeginDrawing();
             // A haptic nudge shifts the whole picture for a moment.
             var v = letterbox.Viewport;
             var nudge = world.Rendering.PictureOffset * (v.Width / options.Width);
-            renderer.Present(v with { X = v.X + nudge.X, Y = v.Y + nudge.Y });
-            Raylib.EndDrawing();
-            options.Record?.Sample(world.Input.Held);
+            v = v with { X = v.X + nudge.X, Y = v.Y + nudge.Y };
+            pacer.FullRate = world.TargetFrameRate;
+            var step = options.Uncapped ? new FramePacer.Step(true, 0, true) : pacer.Next(now, input, v == shown ? renderer.LastChange : FrameChange.Busy);
+            if (step.Show)
+            {
+                Raylib.BeginDrawing();
+                renderer.Present(v);
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SwapScreenBuffer();
+                shown = v;
+            }
+            options.Record?.Sample(world.Input.Held, step.Show, step.AtFullRate);
+            due = WaitUntil(clock, due + step.Interval);
+            // After the wait, so the next frame reads the freshest input.
+            Raylib.PollInputEvents();
         }
         options.Record?.Write();
         world.Preferences.WriteBeforeExit();
@@ -115,6 +138,15 @@ public static class GameHost
         audio?.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Sleeps until <paramref name="due"/> (seconds on <paramref name="clock"/>); a loop that stalled starts its schedule again from now.</summary>
+    static double WaitUntil(Stopwatch clock, double due)
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        if (due < now - 0.05) return now;
+        if (due > now) Thread.Sleep(TimeSpan.FromSeconds(due - now));
+        return due;
     }
 
     /// <summary>Writes the last drawn game frame at its own resolution.</summary>

@@ -22,6 +22,9 @@ public interface IDrawContext
 
     void FillRectangle(RectangleF rect, Color color);
 
+    /// <summary>Set while what is drawn moves only in a slow idle loop (<see cref="IIdleMotion"/>).</summary>
+    bool IdleMotion { get => false; set { } }
+
     /// <summary>A panel with round corners of <paramref name="radius"/> pixels.</summary>
     void FillRoundedRectangle(RectangleF rect, float radius, Color color) => FillRectangle(rect, color);
 

@@ -50,6 +50,12 @@ public sealed class Material
 
     MaterialBlend blendMode = MaterialBlend.Alpha;
 
+    /// <summary>
+    /// Its values change only in a slow idle loop (a pulsing light): what it draws counts as idle
+    /// motion, which the window may show at a lower frame rate.
+    /// </summary>
+    public bool IdleMotion { get; set; }
+
     /// <summary>Goes up whenever a value, a texture or the blend changes: a drawing cache compares it.</summary>
     public int Version { get; private set; }
 

@@ -14,7 +14,9 @@ internal static class CanvasWalker
     public static void Draw(Canvas canvas, IDrawContext context)
     {
         var (matrix, size, pivot, alpha, _) = Root(canvas);
-        DrawNode(canvas.GameObject, canvas.GameObject, context, matrix, size, pivot, alpha, isRoot: true);
+        var idle = context.IdleMotion;
+        DrawNode(canvas.GameObject, canvas.GameObject, context, matrix, size, pivot, alpha, isRoot: true, IdleMotion.Covers(canvas.GameObject));
+        context.IdleMotion = idle;
     }
 
     public static Graphic? Raycast(Canvas canvas, Vector2 screen)
@@ -57,7 +59,7 @@ internal static class CanvasWalker
         pivot = rt.Pivot;
     }
 
-    static void DrawNode(GameObject obj, GameObject root, IDrawContext context, Matrix3x2 parentMatrix, Vector2 parentSize, Vector2 parentPivot, float alpha, bool isRoot)
+    static void DrawNode(GameObject obj, GameObject root, IDrawContext context, Matrix3x2 parentMatrix, Vector2 parentSize, Vector2 parentPivot, float alpha, bool isRoot, bool idle)
     {
         if (!obj.ActiveSelf) return;
         if (!isRoot && obj.GetComponent<Canvas>() != null) return;
@@ -66,12 +68,14 @@ internal static class CanvasWalker
         if (group != null && group.Enabled) alpha *= group.Alpha;
         if (alpha <= 0) return;
         var local = new RectangleF(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        idle = idle || IdleMotion.HasOwn(obj);
+        context.IdleMotion = idle;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic g && g.IsActiveAndEnabled) g.Draw(context, matrix, local, alpha);
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawNode(children[i].GameObject, root, context, matrix, size, pivot, alpha, isRoot: false);
+            DrawNode(children[i].GameObject, root, context, matrix, size, pivot, alpha, isRoot: false, idle);
     }
 
     static Graphic? RaycastNode(GameObject obj, Vector2 screen, Matrix3x2 parentMatrix, Vector2 parentSize, Vector2 parentPivot, bool isRoot)

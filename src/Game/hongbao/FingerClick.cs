@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
 
 namespace HongbaoStarter;
 
 /// <summary>A finger that taps back and forth between two points (and two sizes) on real time, so it moves while the game is paused.</summary>
-public sealed class FingerClick : Component
+public sealed class FingerClick : Component, IIdleMotion
 {
     const float Arrived = 0.00001f;
 

@@ -18,6 +18,8 @@ public sealed class BackLight : Component
     protected override void Update()
     {
         alpha = animationCurve.Evaluate((float)World.Clock.Time * speed);
-        lightMat?.SetVector(ColorProperty, new Vector4(0, 0, 0, alpha));
+        if (lightMat == null) return;
+        lightMat.IdleMotion = true;
+        lightMat.SetVector(ColorProperty, new Vector4(0, 0, 0, alpha));
     }
 }

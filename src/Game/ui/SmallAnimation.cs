@@ -11,7 +11,7 @@ namespace Rubout.Game.UI;
 /// first frame. The curve is sampled at (seconds since enabled − delay) × speed. Disabling it
 /// puts the object back in the pose (and colour) it had when the animation started.
 /// </summary>
-public sealed class SmallAnimation : Component
+public sealed class SmallAnimation : Component, IIdleMotion
 {
     public enum AnimType
     {

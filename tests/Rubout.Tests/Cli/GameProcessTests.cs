@@ -70,7 +70,7 @@ public sealed class GameProcessTests : IDisposable
 
         Assert.True(code == 0, error);
         var lines = File.ReadAllLines(record);
-        Assert.Equal("frame,since_start_ms,frame_ms,cpu_ms,allocated_bytes,held,stage_started", lines[0]);
+        Assert.Equal("frame,since_start_ms,frame_ms,cpu_ms,allocated_bytes,held,stage_started,shown,full_rate", lines[0]);
         var rows = lines.Skip(1).Select(l => l.Split(',')).ToList();
         Assert.Equal(400, rows.Count);
         var started = Assert.Single(rows, r => r[6] == "1");

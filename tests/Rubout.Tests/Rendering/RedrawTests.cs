@@ -224,6 +224,69 @@ public class RedrawTests
         painted.Dispose();
     });
 
+    /// <summary>A slow idle loop, as the game's bobbing bubbles and tapping hands are.</summary>
+    sealed class Bob : Component, IIdleMotion
+    {
+    }
+
+    [DisplayFact]
+    public void A_frame_says_whether_only_what_idle_loops_move_changed_in_it() => SharedWindow.Run(() =>
+    {
+        using var twin = new Twin();
+        var world = twin.World;
+        var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        SpriteRenderer Sprite(string name, Texture texture, Vector2 at, Rubout.Engine.Core.Transform? parent = null)
+        {
+            var s = new GameObject(world, name, parent).AddComponent<SpriteRenderer>();
+            s.Sprite = new Sprite(texture);
+            s.Transform.Position = new Vector3(at, 0);
+            return s;
+        }
+        var plain = Sprite("Plain", Solid(60, 60, 230, 60, 40), new Vector2(-1.5f, 2));
+        // The loop sits on the parent and moves the bubble with it.
+        var bubbles = new GameObject(world, "Bubbles");
+        var bob = bubbles.AddComponent<Bob>();
+        var bubble = Sprite("Bubble", Solid(60, 60, 250, 250, 250), new Vector2(1.5f, 2), bubbles.Transform);
+        var light = new Material("Light") { IdleMotion = true };
+        var glow = Sprite("Glow", Solid(80, 80, 250, 240, 120), new Vector2(0, -2));
+        glow.SharedMaterial = light;
+        var canvas = Ui.Canvas(world, "Hud", 1);
+        var hand = Ui.Image(Ui.Element(canvas.Transform, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 70)), new Color(0.9f, 0.8f, 0.7f));
+        hand.GameObject.AddComponent<Bob>();
+        var button = Ui.Image(Ui.Element(canvas.Transform, "Button", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 80)), new Color(0.4f, 0.8f, 0.5f));
+
+        (string What, Action Change, FrameChange Expected)[] changes =
+        [
+            ("nothing changed", () => { }, FrameChange.None),
+            ("a bubble bobs", () => bubble.Transform.Position += new Vector3(0, 0.1f, 0), FrameChange.IdleOnly),
+            ("a light pulses", () => light.SetVector(Material.ColorId, new Vector4(1, 1, 1, 0.5f)), FrameChange.IdleOnly),
+            ("a hand on the canvas taps", () => hand.RectTransform.AnchoredPosition += new Vector2(4, 6), FrameChange.IdleOnly),
+            ("a bubble goes", () => bubble.GameObject.SetActive(false), FrameChange.IdleOnly),
+            ("a bubble comes back", () => bubble.GameObject.SetActive(true), FrameChange.IdleOnly),
+            ("a plain sprite moves", () => plain.Transform.Position += new Vector3(0.2f, 0, 0), FrameChange.Busy),
+            ("a bubble bobs as a plain sprite moves", () =>
+            {
+                bubble.Transform.Position += new Vector3(0, 0.1f, 0);
+                plain.Transform.Position += new Vector3(0.2f, 0, 0);
+            }, FrameChange.Busy),
+            ("a button's colour", () => button.Color = new Color(0.8f, 0.4f, 0.5f), FrameChange.Busy),
+            ("a bubble moves once its loop has stopped", () =>
+            {
+                bob.Enabled = false;
+                bubble.Transform.Position += new Vector3(0, 0.1f, 0);
+            }, FrameChange.Busy),
+            ("nothing changed again", () => { }, FrameChange.None),
+        ];
+        twin.Frame("the first frame");
+        foreach (var (what, change, expected) in changes)
+        {
+            change();
+            twin.Frame(what);
+            Assert.True(expected == twin.Game.LastChange, $"{what}: {twin.Game.LastChange}, not {expected}");
+        }
+    });
+
     [DisplayFact]
     public void The_game_from_its_start_through_strokes_a_win_and_the_next_stage_shows_every_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
     {
