@@ -50,7 +50,7 @@ public readonly record struct ThreadShares(double MainMs, double RendererMs, dou
         return threads;
     }
 
-    /// <summary>"main 1.2, renderer 14.1, other 0.0 ms a frame at 60 fps".</summary>
+    /// <summary>"main 72, renderer 846, other 0 ms of CPU a second".</summary>
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"main {MainMs / 60:F2}, renderer {RendererMs / 60:F2}, other {OtherMs / 60:F2} ms a frame at 60 fps");
+        $"main {MainMs:F0}, renderer {RendererMs:F0}, other {OtherMs:F0} ms of CPU a second");
 }
