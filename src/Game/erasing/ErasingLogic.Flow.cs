@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rubout.Engine.Rendering;
 using Rubout.Game.App;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.Erasing;
 
@@ -33,8 +34,22 @@ public sealed partial class ErasingLogic
         // A blocker's box starts where its art does, not at its image's transparent margin.
         if (Level.BlockBounds is { } blockers)
             foreach (var blocker in blockers) VisibleArt.Trim(blocker, World.Graphics);
+        // The check mark goes where the result panel will leave it, and the answer, in view.
+        _resultPlacement = ResultPanelLayout.For(Level, _mainCam);
         eventManager.erasingEvents.OnLevelStarted?.Invoke();
         eventManager.erasingEvents.StartGameSegment?.Invoke();
+    }
+
+    void PlaceCheckmark()
+    {
+        if (checkmark == null) return;
+        var at = _mainCam.ScreenToWorldPoint(new Vector3(_resultPlacement.Checkmark, 0));
+        checkmark.Transform.Position = new Vector3(at.X, at.Y, checkmark.Transform.Position.Z);
+        // The art's size on the screen is the placement's: its side in pixels over the camera's pixels a unit.
+        if (checkmark.GetComponent<SpriteRenderer>()?.Sprite is not { } art) return;
+        var scale = ResultPanelLayout.CheckmarkPixels * _resultPlacement.CheckmarkScale / _mainCam.PixelsPerUnit / art.WorldSize.X;
+        if (checkmark.GetComponent<PopIn>() is { } pop) pop.SetSize(scale);
+        else checkmark.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
     void ResetData()
@@ -232,6 +247,7 @@ public sealed partial class ErasingLogic
         Level.EnableOnFinish?.SetActive(true);
         if (_erasingSpriteRenderer != null) _erasingSpriteRenderer.Enabled = false;
         winParticles?.Play();
+        PlaceCheckmark();
         checkmark?.SetActive(true);
         CancelAttempt();
     }

@@ -5,6 +5,7 @@ using Rubout.Engine.Rendering;
 using Rubout.Engine.Routines;
 using Rubout.Game.App;
 using Rubout.Game.Services;
+using Rubout.Game.UI;
 
 namespace Rubout.Game.Erasing;
 
@@ -46,6 +47,7 @@ public sealed partial class ErasingLogic : Component
     GameObject? _disableWhenErased;
     bool initialised;
     RoutineHandle? afterFrame;
+    ResultPanelPlacement _resultPlacement;
 
     LevelData Level => dataManager.levelData;
 

@@ -10,8 +10,20 @@ public sealed class PopIn : Component
     public float step = 0.08f;
     Vector3 size = Vector3.One;
     float t = 1f;
+    bool sized;
 
-    protected override void Awake() => size = Transform.LocalScale;
+    protected override void Awake()
+    {
+        if (!sized) size = Transform.LocalScale;
+    }
+
+    /// <summary>The size it grows to from its next showing on.</summary>
+    public void SetSize(float scale)
+    {
+        size = new Vector3(scale, scale, size.Z);
+        sized = true;
+        Transform.LocalScale = size;
+    }
 
     protected override void OnEnable()
     {

@@ -30,6 +30,7 @@ public sealed partial class ErasingUi : Component
     public TovakSdk sdk = null!;
     public GameObject? startUIObj;
     public GameObject settleUI = null!;
+    public ResultPanel? resultPanel;
     public ButtonController nextButton = null!;
     public ButtonController hintButton = null!;
     public ButtonController? noAdsButton;
@@ -65,8 +66,9 @@ public sealed partial class ErasingUi : Component
         sdk.LanguageChanged += RefreshTexts;
         settleUI.SetActive(false);
         TextWarmUp.Prepare(settleUI);
-        // The description may shrink in the frames of a win.
+        // The description may shrink in the frames of a win, and the panel take its compact form.
         TextWarmUp.Prepare(levelDesc, DescriptionSizes);
+        resultPanel?.WarmUp();
         startUIObj?.SetActive(true);
         testObj?.SetActive(IsTestBuild);
     }
@@ -78,6 +80,7 @@ public sealed partial class ErasingUi : Component
         levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
         nextButton.GameObject.SetActive(false);
         settleUI.SetActive(false);
+        resultPanel?.Arrange(ResultPanelLayout.For(dataManager.levelData, World.Rendering.MainCamera));
         if (dataManager.LevelNum < FirstHintLevel)
         {
             HideHintButton();
@@ -103,7 +106,7 @@ public sealed partial class ErasingUi : Component
         hintButton.Hide();
         hintVideoIcon?.HideIcon();
         levelDesc.Text = LevelDescription();
-        TextFit.Fit(levelDesc, DescriptionSizes);
+        TextFit.Fit(levelDesc, resultPanel?.DescriptionSizes ?? DescriptionSizes);
         aniTop.Alpha = 0;
         aniMid.Alpha = 0;
         var channel = Store?.channel ?? Channel.normal;

@@ -9,8 +9,8 @@ namespace Rubout.Game.UI;
 
 /// <summary>
 /// Builds the HUD of the game screen under <paramref name="parent"/>: the caption plate at the top
-/// with the settings and hint buttons beside it, the result panel (a card along the bottom with a
-/// ribbon on its top edge, so the revealed picture stays in view), the cover between stages, the connection
+/// with the settings and hint buttons beside it, the result panel (a card with a ribbon on its top
+/// edge, on the side of the screen each stage leaves free: <see cref="ResultPanelLayout"/>), the cover between stages, the connection
 /// pop-ups and the testers' strip. The top band (to y 124) and the bottom band are the HUD's; the
 /// stages keep their playable objects between them.
 /// </summary>
@@ -38,16 +38,26 @@ public static class ErasingUiSetup
 
         var settle = new GameObject(world, "SettleUI", hud);
         settle.AddComponent<RectTransform>().Stretch();
-        // The card is made first so the ribbon lies over its top edge; the stage's check mark at the
-        // top of the picture stays in view.
+        // The card is made first so the ribbon lies over its top edge.
+        // Sizes and places are set by ResultPanel.Arrange, per stage.
         var mid = Group(settle.Transform, "AniMid");
-        w.Picture(mid.Transform, "Card", Bottom, new Vector2(0, -215), new Vector2(480, 250), "panels/card");
-        var levelDesc = w.Label(mid.Transform, "LevelDesc", Bottom, new Vector2(0, -238), new Vector2(400, 100), null, ErasingUi.DescriptionSize, HudWidgets.Ink);
+        var card = w.Picture(mid.Transform, "Card", Top, Vector2.Zero, Vector2.One, "panels/card");
+        var levelDesc = w.Label(mid.Transform, "LevelDesc", Top, Vector2.Zero, Vector2.One, null, ErasingUi.DescriptionSize, HudWidgets.Ink);
         var top = Group(settle.Transform, "AniTop");
-        w.Picture(top.Transform, "Ribbon", Bottom, new Vector2(0, -340), new Vector2(400, 104), "panels/ribbon");
-        w.Label(top.Transform, "WellDone", Bottom, new Vector2(0, -347), new Vector2(280, 52), "well_done", 36, Color.White, header: true);
-        var next = w.Button(settle.Transform, "NextButton", Bottom, new Vector2(0, -132), new Vector2(280, 92), "buttons/wide_green", "next", 36);
+        var ribbon = w.Picture(top.Transform, "Ribbon", Top, Vector2.Zero, Vector2.One, "panels/ribbon");
+        var wellDone = w.Label(top.Transform, "WellDone", Top, Vector2.Zero, Vector2.One, "well_done", ResultPanel.FullTitleSize, Color.White, header: true);
+        var next = w.Button(settle.Transform, "NextButton", Top, Vector2.Zero, new Vector2(280, 92), "buttons/wide_green", "next", ResultPanel.FullTitleSize);
         AutoplayButton.Mark(next.GameObject, 0);
+        var panel = (ResultPanel)settle.AddComponent(new ResultPanel
+        {
+            ribbon = ribbon.RectTransform,
+            card = card.RectTransform,
+            wellDone = wellDone,
+            levelDesc = levelDesc,
+            nextLabel = next.Transform.Find("Label")!.GameObject.GetComponent<TextLabel>()!,
+            nextButton = next,
+        });
+        panel.Arrange(panel.Placement);
 
         var cover = Ui.Canvas(world, "CoverCanvas", CoverOrder, parent).Transform;
         var coverImage = Ui.Image(Ui.Stretched(cover, "Cover"), new Color(1, 1, 1, 0), w.Art["panels/cover"]);
@@ -62,6 +72,7 @@ public static class ErasingUiSetup
             dataManager = services.DataManager,
             sdk = services.Sdk,
             settleUI = settle,
+            resultPanel = panel,
             nextButton = next,
             hintButton = hint,
             hintVideoIcon = badge,

@@ -1,10 +1,11 @@
 using Rubout.Engine.Core;
+using Rubout.Game.UI;
 using Rubout.Game.UI.Elements;
 using Rubout.Platform.Pages;
 
 namespace Rubout.Tests.Hud;
 
-/// <summary>The rate-us step over the real services: the pop-up made on the way to level 3, the SDK's prompt when level 3 is won, the star bar.</summary>
+/// <summary>The rate-us step over the real services: the pop-up made on the way to level 3, the SDK's prompt with the result panel when level 3 is won, the star bar.</summary>
 public class RateUsTests
 {
     static HudScene Scene()
@@ -37,10 +38,15 @@ public class RateUsTests
 
         hud.Data.LevelIndex = 3;    // level 3 won
         e.OnLevelWon?.Invoke();
-        Assert.Equal(1, Prompts(hud));
+        hud.Seconds(ErasingUi.ResultDelay - 0.1f);
+        Assert.Equal(0, Prompts(hud)); // the reveal is left alone
+        hud.Seconds(0.2f);
+        Assert.Contains("OnLevelWon2", hud.Raised);
+        Assert.Equal(1, Prompts(hud)); // with the result panel
         e.FinishStage();
         hud.Data.LevelIndex = 4;
         e.OnLevelWon?.Invoke();
+        hud.Seconds(ErasingUi.ResultDelay + 1);
         e.FinishStage();
 
         Assert.Equal(1, Prompts(hud));
@@ -56,6 +62,7 @@ public class RateUsTests
         hud.Data.LevelIndex = 2;
         hud.Events.erasingEvents.FinishStage();
         hud.Events.erasingEvents.OnLevelWon?.Invoke();
+        hud.Seconds(ErasingUi.ResultDelay + 1);
 
         Assert.Equal(0, Popups(hud));
         Assert.Equal(0, Prompts(hud));

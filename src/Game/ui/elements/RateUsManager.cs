@@ -6,7 +6,8 @@ namespace Rubout.Game.UI.Elements;
 
 /// <summary>
 /// Asks once per player to rate the game: moving on to the rate-us level creates the game's own
-/// pop-up, winning that level asks the publisher SDK for its rate prompt; then it stops listening.
+/// pop-up, winning that level asks the publisher SDK for its rate prompt once the result panel
+/// comes up (the reveal is the player's first); then it stops listening.
 /// Nothing is saved: the level number only grows, so a player gets here at most once. The
 /// settings view's rate-us entry asks for the same pop-up at any level; one lives at a time.
 /// </summary>
@@ -31,7 +32,7 @@ public sealed class RateUsManager
         var level = m_data.LevelNum;
         if (level == m_rateUsLevel)
         {
-            m_events.erasingEvents.OnLevelWon += Show;
+            m_events.erasingEvents.OnLevelWon2 += Show;
             MakePopUp();
             return;
         }
@@ -55,6 +56,6 @@ public sealed class RateUsManager
     void Unsubscribe()
     {
         m_events.erasingEvents.OnLevelFinished -= Check;
-        m_events.erasingEvents.OnLevelWon -= Show;
+        m_events.erasingEvents.OnLevelWon2 -= Show;
     }
 }

@@ -1,0 +1,77 @@
+using Rubout.Autoplay;
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+using Rubout.Game.App;
+using Rubout.Game.Erasing;
+using Rubout.Game.Levels;
+using Rubout.Game.UI;
+using Rubout.Platform.Publisher;
+
+namespace Rubout.Tests.Hud;
+
+/// <summary>
+/// Plays a level sequence with the game itself (headless, the autoplay bot at the pointer) and, on
+/// every win once the result panel is in (faded in, the next button up), measures the panel's box
+/// against every target's box and the check mark's. Any set of stages can be run through it: a
+/// content folder and its addresses.
+/// </summary>
+static class RevealInView
+{
+    /// <summary>Panel, targets and check mark on the screen for one won level.</summary>
+    public sealed record Win(int Level, string Address, RectangleF Panel, RectangleF[] Targets, RectangleF? Checkmark);
+
+    public static List<Win> Play(string contentRoot, IReadOnlyList<string> addresses, TovakLanguage language)
+    {
+        var world = new World();
+        world.Assets.ContentRoot = contentRoot;
+        var sequence = new LevelSequence();
+        sequence.levels.AddRange(addresses.Select(a => new LevelObject(a)));
+        // No interstitials: the panel is measured, not the adverts.
+        var services = new GameServices(world, sequence, new GameSettings { Premium = true, Language = language });
+        var wins = new List<Win>();
+        try
+        {
+            GameBoot.Boot(world, services);
+            var bot = new AutoplayBot(world, services.EventManager, services.DataManager, addresses.Count, TextWriter.Null);
+            var measured = -1;
+            // The bot is done at the last win; the frames go on until its panel is in.
+            for (var frame = 0; wins.Count < addresses.Count && frame < addresses.Count * AutoplayBot.StageBudget * 2; frame++)
+            {
+                world.RunFrame(1 / 60f);
+                var ui = world.FindFirst<ErasingUi>();
+                if (ui == null || !ui.nextButton.GameObject.ActiveInHierarchy || ui.aniMid.Alpha < 1 || ui.aniTop.Alpha < 1) continue;
+                // The sequence has moved on at the win: the level just won is the one before (one lap, so its position too).
+                var index = services.DataManager.LevelNum - 2;
+                if (index == measured) continue;
+                measured = index;
+                wins.Add(Measure(world, services, ui, index, addresses[index]));
+            }
+            return wins;
+        }
+        finally { SingletonScope.Current = null; }
+    }
+
+    static Win Measure(World world, GameServices services, ErasingUi ui, int index, string address)
+    {
+        var camera = world.Rendering.MainCamera!;
+        RectangleF? panel = null;
+        foreach (var image in ui.settleUI.GetComponentsInChildren<Image>(includeInactive: false))
+            panel = panel is { } p ? p.Union(image.RectTransform.ScreenRect) : image.RectTransform.ScreenRect;
+        var targets = services.DataManager.levelData.ArrayOfErasingSpriteRenderers.Select(t => ResultPanelLayout.ScreenBox(t.Bounds, camera)).ToArray();
+        var check = world.FindAll<ErasingLogic>(includeInactive: true).Single().checkmark;
+        RectangleF? checkBox = check is { ActiveInHierarchy: true } ? ResultPanelLayout.ScreenBox(check.GetComponent<SpriteRenderer>()!.Bounds, camera) : null;
+        return new Win(index + 1, address, panel!.Value, targets, checkBox);
+    }
+
+    /// <summary>One line per won level whose panel covers a target or the check mark, or leaves the space between the top band and the banner.</summary>
+    public static IEnumerable<string> Problems(Win win)
+    {
+        var p = win.Panel;
+        for (var i = 0; i < win.Targets.Length; i++)
+            if (ResultPanelLayout.Overlap(p, win.Targets[i])) yield return $"level {win.Level} ({win.Address}): the panel {p} covers target {i} {win.Targets[i]}";
+        if (win.Checkmark is not { } c) yield return $"level {win.Level} ({win.Address}): no check mark";
+        else if (ResultPanelLayout.Overlap(p, c)) yield return $"level {win.Level} ({win.Address}): the panel {p} covers the check mark {c}";
+        if (p.Y < ResultPanelLayout.PlayTop || p.YMax > ResultPanelLayout.PlayBottom) yield return $"level {win.Level} ({win.Address}): the panel {p} leaves the room between the top band and the banner";
+    }
+}
