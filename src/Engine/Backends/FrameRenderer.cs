@@ -6,9 +6,11 @@ using Rubout.Engine.Rendering;
 namespace Rubout.Engine.Backends;
 
 /// <summary>
-/// Draws one frame of a world into the game's fixed-resolution target: every enabled camera in
-/// depth order (into its own target or the game target), then the overlays (interface). While it
-/// lives, the world measures text with its fonts and reads the window's keyboard.
+/// Draws one frame of a world into the game target: every enabled camera in depth order (into its
+/// own target or the game target), then the overlays (interface). The game target may be larger
+/// than the game's own resolution (as large as the window shows it): everything is placed in the
+/// game's units and drawn at the target's pixels, so text and panels stay sharp. While it lives,
+/// the world measures text with its fonts and reads the window's keyboard.
 /// The game target keeps the last frame: this frame's draws into it are recorded first and
 /// compared with the last frame's, and only the pixels where they differ are drawn again (under
 /// a software renderer every pixel drawn costs CPU, and most of a frame is the same as the last).
@@ -33,7 +35,22 @@ public sealed class FrameRenderer : IDisposable
         world.TextEntry = new RaylibTextEntry();
     }
 
-    public RenderTexture2D GameTarget { get; }
+    public RenderTexture2D GameTarget { get; private set; }
+
+    /// <summary>
+    /// Draws into <paramref name="target"/> from the next frame on (drawn in full then); the caller
+    /// owns both targets. Font atlases of other sizes are dropped when the scale changes.
+    /// </summary>
+    public void Retarget(RenderTexture2D target)
+    {
+        var scaleChanged = target.Texture.Width != GameTarget.Texture.Width || target.Texture.Height != GameTarget.Texture.Height;
+        GameTarget = target;
+        kept = false;
+        if (scaleChanged) context.Fonts.Clear();
+    }
+
+    /// <summary>Game target pixels per unit of the game's own resolution.</summary>
+    Vector2 Scale => new((float)GameTarget.Texture.Width / world.ScreenWidth, (float)GameTarget.Texture.Height / world.ScreenHeight);
     public RaylibDrawContext Context => context;
 
     /// <summary>Draw the whole game target every frame, as a reference to compare with.</summary>
@@ -61,14 +78,15 @@ public sealed class FrameRenderer : IDisposable
             if (target == null)
             {
                 context.Recording = current;
+                context.Scale = Scale;
                 context.Begin();
-                context.TargetSize = new Vector2(camera.PixelWidth, camera.PixelHeight);
+                context.TargetSize = new Vector2(GameTarget.Texture.Width, GameTarget.Texture.Height);
                 if (camera.ClearsTarget || !gameCleared) context.Clear(camera.BackgroundColor);
                 gameCleared = true;
                 context.Drawn = default;
                 DrawRenderers(camera);
                 context.Recording = null;
-                camera.DrawnRect = context.Drawn.ToPixels(camera.PixelWidth, camera.PixelHeight, margin: 1);
+                camera.DrawnRect = context.Drawn.ToPixels(GameTarget.Texture.Width, GameTarget.Texture.Height, margin: 1);
                 continue;
             }
             // A camera drawing into its own target after the game target was drawn: what was
@@ -82,8 +100,9 @@ public sealed class FrameRenderer : IDisposable
             RenderOwnTarget(camera, target);
         }
         context.Recording = current;
+        context.Scale = Scale;
         context.Begin();
-        context.TargetSize = new Vector2(world.ScreenWidth, world.ScreenHeight);
+        context.TargetSize = new Vector2(GameTarget.Texture.Width, GameTarget.Texture.Height);
         if (!gameCleared) context.Clear(Rendering.Color.Black);
         var overlays = rendering.Overlays;
         for (var i = 0; i < overlays.Count; i++) overlays[i].DrawOverlay(context);

@@ -41,17 +41,31 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>While set, draws go into this list instead of the GPU; <see cref="Replay"/> draws them.</summary>
     internal DrawList? Recording { get; set; }
 
+    /// <summary>
+    /// Target pixels per drawing unit of what is recorded: the game target is as large as the
+    /// window shows it, while everything is placed in the game's own units, so text is laid out
+    /// alike at any size and rasterised at the size it is seen.
+    /// </summary>
+    internal Vector2 Scale { get; set; } = Vector2.One;
+
+    RectangleF Scaled(RectangleF r) => new(r.X * Scale.X, r.Y * Scale.Y, r.Width * Scale.X, r.Height * Scale.Y);
+
     public void DrawTexture(ITexture source, RectangleF sourceRect, RectangleF dest, Vector2 origin, float rotation, Rendering.Color tint, Material? material)
     {
         if (material != null) tint = tint.WithAlpha(tint.A * material.Opacity);
-        var box = Turned(dest, origin, rotation);
         Draws++;
+        if (Recording != null)
+        {
+            dest = Scaled(dest);
+            origin *= Scale;
+        }
+        var box = Turned(dest, origin, rotation);
         Drawn = Drawn.Union(box);
         if (Recording is { } list)
         {
             var (first, others) = material?.SampledVersions ?? default;
             list.Add(new DrawCommand(DrawKind.Texture, source, (source as RenderTarget)?.ContentVersion ?? 0, material, material?.Version ?? 0,
-                first, others, ReadsOwnPixels(source, sourceRect, rotation, box, material), sourceRect, dest, origin, rotation, 0, tint, 0, 0, box,
+                first, others, ReadsOwnPixels(source, sourceRect, rotation, box, material, Scale), sourceRect, dest, origin, rotation, 0, tint, 0, 0, box,
                 IdleMotion || material is { IdleMotion: true }));
             return;
         }
@@ -59,11 +73,12 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     }
 
     /// <summary>Whether the draw covers the whole texture over exactly its material's <see cref="Material.ScreenBox"/>, unturned and unmirrored.</summary>
-    static bool ReadsOwnPixels(ITexture source, RectangleF sourceRect, float rotation, RectangleF box, Material? material)
+    static bool ReadsOwnPixels(ITexture source, RectangleF sourceRect, float rotation, RectangleF box, Material? material, Vector2 scale)
     {
-        if (material?.ScreenBox is not { } s || rotation != 0) return false;
+        if (material?.ScreenBox is not { } b || rotation != 0) return false;
         if (sourceRect != new RectangleF(0, 0, source.Width, source.Height)) return false;
-        const float near = 0.5f;
+        var s = new RectangleF(b.X * scale.X, b.Y * scale.Y, b.Width * scale.X, b.Height * scale.Y);
+        var near = 0.5f * MathF.Max(scale.X, scale.Y);
         return MathF.Abs(box.X - s.X) <= near && MathF.Abs(box.Y - s.Y) <= near && MathF.Abs(box.XMax - s.XMax) <= near && MathF.Abs(box.YMax - s.YMax) <= near;
     }
 
@@ -96,6 +111,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     public void FillRectangle(RectangleF rect, Rendering.Color color)
     {
         Draws++;
+        if (Recording != null) rect = Scaled(rect);
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
@@ -110,6 +126,11 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (MathF.Min(rect.Width, rect.Height) <= 0) return;
         Draws++;
+        if (Recording != null)
+        {
+            rect = Scaled(rect);
+            radius *= MathF.Min(Scale.X, Scale.Y);
+        }
         Drawn = Drawn.Union(rect);
         if (Recording is { } list)
         {
@@ -134,6 +155,8 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Draws++;
         if (Recording is { } list)
         {
+            pixelSize *= Scale.Y;
+            position *= Scale;
             var box = fonts.Bounds(font, pixelSize, text, position);
             Drawn = Drawn.Union(box);
             list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box, IdleMotion));

@@ -84,11 +84,14 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
         return atlas;
     }
 
-    public void Dispose()
+    /// <summary>Frees every atlas; the ones still in use are built again at their next use.</summary>
+    public void Clear()
     {
         foreach (var a in atlases.Values) a.Unload();
         atlases.Clear();
     }
+
+    public void Dispose() => Clear();
 
     sealed class Atlas
     {

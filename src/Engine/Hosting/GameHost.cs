@@ -10,8 +10,8 @@ namespace Rubout.Engine.Hosting;
 
 /// <summary>
 /// Runs a world in one of the two back ends. Headless: no window, GPU or audio, both clocks
-/// step 1/60 s per frame as fast as the machine runs. Window: raylib, the game drawn at a fixed
-/// resolution into a target that is letterboxed into the (resizable) window.
+/// step 1/60 s per frame as fast as the machine runs. Window: raylib, the game laid out at its fixed
+/// resolution and drawn into a target as large as the (resizable) window shows it, letterboxed.
 /// </summary>
 public static class GameHost
 {
@@ -80,8 +80,7 @@ public static class GameHost
         // Below half the game's size the interface is too small to read or hit.
         Raylib.SetWindowMinSize(options.Width / 2, options.Height / 2);
         var graphics = new RaylibGraphics();
-        var gameTarget = Raylib.LoadRenderTexture(options.Width, options.Height);
-        Raylib.SetTextureFilter(gameTarget.Texture, TextureFilter.Bilinear);
+        var gameTarget = LoadGameTarget(options.Width, options.Height);
         var letterbox = Letterbox.Fit(options.Width, options.Height, options.Width, options.Height);
         var world = new World(new RaylibInput(() => letterbox), graphics, data.Preferences) { ScreenWidth = options.Width, ScreenHeight = options.Height };
         if (options.ContentRoot != null) world.Assets.ContentRoot = options.ContentRoot;
@@ -98,10 +97,27 @@ public static class GameHost
         var clock = Stopwatch.StartNew();
         double last = 0, due = 0;
         var shown = new RectangleF(float.NaN, 0, 0, 0);
+        var resizedAt = double.NaN;
         while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
             var now = clock.Elapsed.TotalSeconds;
             letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The game target follows the size the window shows it at, once that size has settled
+            // (a window dragged larger would otherwise make a target and font atlases every frame);
+            // meanwhile the last one is stretched over the picture.
+            var target = renderer.GameTarget.Texture;
+            if (letterbox.PixelWidth != target.Width || letterbox.PixelHeight != target.Height)
+            {
+                if (double.IsNaN(resizedAt)) resizedAt = now;
+                if (now - resizedAt >= TargetSettle)
+                {
+                    var old = renderer.GameTarget;
+                    renderer.Retarget(LoadGameTarget(letterbox.PixelWidth, letterbox.PixelHeight));
+                    Raylib.UnloadRenderTexture(old);
+                    resizedAt = double.NaN;
+                }
+            }
+            else resizedAt = double.NaN;
             var input = activity.InputArrived();
             world.RunFrame((float)(now - last));
             last = now;
@@ -112,7 +128,7 @@ public static class GameHost
             // A haptic nudge shifts the whole picture for a moment.
             var v = letterbox.Viewport;
             var nudge = world.Rendering.PictureOffset * (v.Width / options.Width);
-            v = v with { X = v.X + nudge.X, Y = v.Y + nudge.Y };
+            v = v with { X = v.X + MathF.Round(nudge.X), Y = v.Y + MathF.Round(nudge.Y) };
             pacer.FullRate = world.TargetFrameRate;
             var step = options.Uncapped ? new FramePacer.Step(true, 0, true) : pacer.Next(now, input, v == shown ? renderer.LastChange : FrameChange.Busy);
             if (step.Show)
@@ -130,14 +146,25 @@ public static class GameHost
         }
         options.Record?.Write();
         world.Preferences.WriteBeforeExit();
-        if (options.ScreenshotPath != null) SaveScreenshot(gameTarget, options.ScreenshotPath);
+        if (options.ScreenshotPath != null) SaveScreenshot(renderer.GameTarget, options.ScreenshotPath);
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         renderer.Dispose();
-        Raylib.UnloadRenderTexture(gameTarget);
+        Raylib.UnloadRenderTexture(renderer.GameTarget);
         graphics.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Seconds a new window size must last before the game target is made at it.</summary>
+    const double TargetSettle = 0.25;
+
+    static RenderTexture2D LoadGameTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        // Stretched over the picture only while the window is being resized.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     /// <summary>Sleeps until <paramref name="due"/> (seconds on <paramref name="clock"/>); a loop that stalled starts its schedule again from now.</summary>

@@ -20,16 +20,24 @@ namespace Rubout.Tests.Rendering;
 [Collection(DisplayCollection.Name)]
 public class RedrawTests
 {
-    /// <summary>One world, drawn each frame by the game's renderer and by one that draws everything, into two targets.</summary>
+    /// <summary>
+    /// One world, drawn each frame by the game's renderer and by one that draws everything, into
+    /// two targets of <paramref name="width"/> × <paramref name="height"/> (the game's 540 × 960,
+    /// or the size a window shows it at).
+    /// </summary>
     internal sealed class Twin : IDisposable
     {
         public readonly RaylibGraphics Graphics = new();
         public readonly World World;
-        readonly RenderTexture2D partTarget = Raylib.LoadRenderTexture(540, 960), wholeTarget = Raylib.LoadRenderTexture(540, 960);
+        readonly RenderTexture2D partTarget, wholeTarget;
         public readonly FrameRenderer Game, Whole;
+        public readonly int Width, Height;
 
-        public Twin(Func<RaylibGraphics, World>? makeWorld = null)
+        public Twin(Func<RaylibGraphics, World>? makeWorld = null, int width = 540, int height = 960)
         {
+            (Width, Height) = (width, height);
+            partTarget = Raylib.LoadRenderTexture(width, height);
+            wholeTarget = Raylib.LoadRenderTexture(width, height);
             World = makeWorld?.Invoke(Graphics) ?? new World(null, Graphics) { ScreenWidth = 540, ScreenHeight = 960 };
             Whole = new FrameRenderer(World, Graphics, wholeTarget) { AlwaysRedraw = true };
             Game = new FrameRenderer(World, Graphics, partTarget);
@@ -50,7 +58,7 @@ public class RedrawTests
             if (at < part.Length)
             {
                 var texel = at / 4;
-                Assert.Fail($"{what}: pixel ({texel % 540}, {959 - texel / 540}) is ({part[texel * 4]}, {part[texel * 4 + 1]}, {part[texel * 4 + 2]}, {part[texel * 4 + 3]}), "
+                Assert.Fail($"{what}: pixel ({texel % Width}, {Height - 1 - texel / Width}) is ({part[texel * 4]}, {part[texel * 4 + 1]}, {part[texel * 4 + 2]}, {part[texel * 4 + 3]}), "
                     + $"a whole redraw gives ({whole[texel * 4]}, {whole[texel * 4 + 1]}, {whole[texel * 4 + 2]}, {whole[texel * 4 + 3]}); {Game.LastRedrawnArea} pixels were drawn again");
             }
             return part;
@@ -107,10 +115,15 @@ public class RedrawTests
         return new Texture(w, h, pixels, name: "gradient");
     }
 
-    [DisplayFact]
-    public void Every_kind_of_change_shows_in_the_next_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
+    /// <summary>At the game's own size, and at the sizes a window shows it at (larger and smaller).</summary>
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(405, 720)]
+    public void Every_kind_of_change_shows_in_the_next_frame_as_a_whole_redraw_draws_it(int width, int height) => SharedWindow.Run(() =>
     {
-        using var twin = new Twin();
+        using var twin = new Twin(width: width, height: height);
+        var area = width * height / (540f * 960f);
         var world = twin.World;
         var camera = new GameObject(world, "Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
@@ -214,15 +227,60 @@ public class RedrawTests
                 continue;
             }
             Assert.False(now.AsSpan().SequenceEqual(last), $"{what}: the change shows");
-            if (what != "the camera's background") Assert.True(drawn < 540 * 960 / 2, $"{what}: {drawn} pixels drawn again, not just the change");
-            // The mirrored and the unplaced one are drawn again whole (10 000 pixels each), the plain one only under the band.
-            if (what == "the brush paints on one erasable") Assert.True(drawn < 25000, $"{what}: {drawn} pixels drawn again, not the three erasables whole");
+            if (what != "the camera's background") Assert.True(drawn < width * height / 2, $"{what}: {drawn} pixels drawn again, not just the change");
+            // The mirrored and the unplaced one are drawn again whole (10 000 pixels each at the game's size), the plain one only under the band.
+            if (what == "the brush paints on one erasable") Assert.True(drawn < 25000 * area, $"{what}: {drawn} pixels drawn again, not the three erasables whole");
             last = now;
         }
         mask.Dispose();
         brush.Dispose();
         painted.Dispose();
     });
+
+    /// <summary>
+    /// Text drawn into a target larger than the game's size is rasterised at the size it is seen:
+    /// a stem of a capital I is twice as wide at twice the size, and its edges as crisp (a text
+    /// drawn small and stretched would smear each edge over two or three pixels).
+    /// </summary>
+    [DisplayFact]
+    public void Text_in_a_larger_target_is_drawn_at_its_size_with_edges_as_crisp_as_at_the_games_own()
+    {
+        var small = StemProfile(540, 960);
+        var large = StemProfile(1080, 1920);
+
+        int smallWidth = small.Solid + small.Edge, largeWidth = large.Solid + large.Edge;
+        Assert.True(smallWidth > 0, "no stem across the middle at the game's size");
+        Assert.InRange(largeWidth, 2 * smallWidth - 2, 2 * smallWidth + 2);
+        Assert.True(large.Edge <= Math.Max(2, small.Edge), $"{large.Edge} edge pixels across the stem at twice the size, {small.Edge} at the game's");
+    }
+
+    /// <summary>Across the middle of a capital I: how many pixels are fully ink and how many partly.</summary>
+    static (int Solid, int Edge) StemProfile(int width, int height)
+    {
+        (int, int) profile = default;
+        SharedWindow.Run(() =>
+        {
+            using var twin = new Twin(width: width, height: height);
+            var camera = new GameObject(twin.World, "Main Camera").AddComponent<Camera>();
+            camera.IsMain = true;
+            camera.BackgroundColor = Color.White;
+            var canvas = Ui.Canvas(twin.World, "Hud", 1);
+            var font = new FontAsset("test", "fonts/DejaVuSans.ttf");
+            Ui.Label(Ui.Element(canvas.Transform, "I", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60)), "I", font, 40, Color.Black);
+            var pixels = twin.Frame("the label");
+            // Rows are bottom-up; the middle row of the picture runs through the middle of the I.
+            var row = height / 2;
+            int solid = 0, edge = 0;
+            for (var x = 0; x < width; x++)
+            {
+                var red = pixels[(row * width + x) * 4];
+                if (red < 20) solid++;
+                else if (red < 235) edge++;
+            }
+            profile = (solid, edge);
+        });
+        return profile;
+    }
 
     /// <summary>A slow idle loop, as the game's bobbing bubbles and tapping hands are.</summary>
     sealed class Bob : Component, IIdleMotion
@@ -287,24 +345,26 @@ public class RedrawTests
         }
     });
 
-    [DisplayFact]
-    public void The_game_from_its_start_through_strokes_a_win_and_the_next_stage_shows_every_frame_as_a_whole_redraw_draws_it() => SharedWindow.Run(() =>
+    [DisplayTheory]
+    [InlineData(540, 960, 2)]
+    [InlineData(1080, 1920, 1)]
+    public void The_game_from_its_start_through_strokes_a_win_and_the_next_stage_shows_every_frame_as_a_whole_redraw_draws_it(int width, int height, int stages) => SharedWindow.Run(() =>
     {
         try
         {
-            using var twin = new Twin();
+            using var twin = new Twin(width: width, height: height);
             var services = new GameServices(twin.World, new GameSettings());
             GameBoot.Boot(twin.World, services);
-            var bot = new AutoplayBot(twin.World, services.EventManager, services.DataManager, 2, TextWriter.Null);
+            var bot = new AutoplayBot(twin.World, services.EventManager, services.DataManager, stages, TextWriter.Null);
             int frames = 0, partly = 0;
             while (!bot.Finished && frames < 5000)
             {
                 twin.Frame($"frame {frames} (level {services.DataManager.LevelNum}, bot at {bot.Won} won)");
                 frames++;
-                if (twin.Game.LastRedrawnArea < 540 * 960 / 2) partly++;
+                if (twin.Game.LastRedrawnArea < width * height / 2) partly++;
             }
             Assert.True(bot.Finished, $"autoplay finished within {frames} frames");
-            Assert.Equal(2, bot.Won);
+            Assert.Equal(stages, bot.Won);
             // Most frames change only a little of the picture, and only that little is drawn again.
             Assert.True(partly > frames * 3 / 4, $"{partly} of {frames} frames drawn only in part");
         }
