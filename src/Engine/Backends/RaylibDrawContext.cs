@@ -155,15 +155,15 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
         Draws++;
         if (Recording is { } list)
         {
-            pixelSize *= Scale.Y;
             position *= Scale;
-            var box = fonts.Bounds(font, pixelSize, text, position);
+            var box = fonts.Bounds(font, pixelSize, Scale.Y, text, position);
             Drawn = Drawn.Union(box);
-            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, 0, pixelSize, color, list.AddText(text), text.Length, box, IdleMotion));
+            // The rotation slot of a text carries the scale it is drawn at.
+            list.Add(new DrawCommand(DrawKind.Text, font, font.Version, null, 0, 0, 0, false, default, default, position, Scale.Y, pixelSize, color, list.AddText(text), text.Length, box, IdleMotion));
             return;
         }
         Use(null);
-        fonts.Draw(font, pixelSize, text, position, ToRaylib(color));
+        fonts.Draw(font, pixelSize, 1, text, position, ToRaylib(color));
     }
 
     /// <summary>Clears the whole target to <paramref name="color"/> (recorded like a draw while recording).</summary>
@@ -209,7 +209,7 @@ public sealed class RaylibDrawContext : IDrawContext, IDisposable
                 case DrawKind.RoundedFill: FillRoundedNow(c.Dest, c.Size, c.Color); break;
                 case DrawKind.Text:
                     Use(null);
-                    fonts.Draw((FontAsset)c.Source!, c.Size, list.TextOf(c), c.Origin, ToRaylib(c.Color));
+                    fonts.Draw((FontAsset)c.Source!, c.Size, c.Rotation, list.TextOf(c), c.Origin, ToRaylib(c.Color));
                     break;
             }
         }

@@ -29,11 +29,12 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
 
     static int PixelSize(float size) => Math.Max(1, (int)MathF.Round(size));
 
-    public void Draw(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position, Raylib_cs.Color color)
+    /// <summary>A line laid out at <paramref name="pixelSize"/>, drawn <paramref name="scale"/> times larger from <paramref name="position"/> (target pixels).</summary>
+    public void Draw(FontAsset font, float pixelSize, float scale, ReadOnlySpan<char> text, Vector2 position, Raylib_cs.Color color)
     {
-        var walk = new GlyphWalk(this, font, pixelSize, text, position.X);
+        var walk = new GlyphWalk(this, font, pixelSize, scale, text, position.X);
         while (walk.Next())
-            if (walk.Char != ' ') Raylib.DrawTextCodepoint(walk.Atlas.Font, walk.Char, new Vector2(MathF.Round(walk.PenX), MathF.Round(position.Y)), pixelSize, color);
+            if (walk.Char != ' ') Raylib.DrawTextCodepoint(walk.Atlas.Font, walk.Char, new Vector2(MathF.Round(walk.PenX), MathF.Round(position.Y)), pixelSize * scale, color);
         if (walk.Missing) font.AddCharacters(text.ToString());
     }
 
@@ -41,16 +42,17 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
     /// The pixels <see cref="Draw"/> would cover with these arguments (each glyph's quad, as raylib
     /// places it). A character the font's set lacks is added here, so the next draw has it.
     /// </summary>
-    public RectangleF Bounds(FontAsset font, float pixelSize, ReadOnlySpan<char> text, Vector2 position)
+    public RectangleF Bounds(FontAsset font, float pixelSize, float scale, ReadOnlySpan<char> text, Vector2 position)
     {
-        var walk = new GlyphWalk(this, font, pixelSize, text, position.X);
+        var walk = new GlyphWalk(this, font, pixelSize, scale, text, position.X);
         var box = default(RectangleF);
+        var drawn = pixelSize * scale;
         while (walk.Next())
         {
             if (walk.Char == ' ') continue;
-            var scale = pixelSize / walk.Atlas.Font.BaseSize;
+            var glyphScale = drawn / walk.Atlas.Font.BaseSize;
             var g = walk.Atlas.Box(walk.Char);
-            box = box.Union(new RectangleF(MathF.Round(walk.PenX) + g.X * scale, MathF.Round(position.Y) + g.Y * scale, g.Width * scale, g.Height * scale));
+            box = box.Union(new RectangleF(MathF.Round(walk.PenX) + g.X * glyphScale, MathF.Round(position.Y) + g.Y * glyphScale, g.Width * glyphScale, g.Height * glyphScale));
         }
         if (walk.Missing) font.AddCharacters(text.ToString());
         return box;

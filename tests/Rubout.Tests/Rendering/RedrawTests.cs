@@ -254,6 +254,38 @@ public class RedrawTests
         Assert.True(large.Edge <= Math.Max(2, small.Edge), $"{large.Edge} edge pixels across the stem at twice the size, {small.Edge} at the game's");
     }
 
+    /// <summary>
+    /// A line drawn larger than it was laid out takes its glyphs from the larger atlas but keeps
+    /// the layout's advances, so it spans what the layout measured, scaled: a label's text stays
+    /// inside its box at any window size (each size's own rounded advances would drift apart).
+    /// </summary>
+    [DisplayFact]
+    public void A_line_drawn_larger_than_it_was_laid_out_spans_what_its_layout_measured() => SharedWindow.Run(() =>
+    {
+        const float Pad = 4;
+        using var fonts = new RaylibFonts();
+        (FontAsset Font, string Line)[] lines =
+        [
+            (new FontAsset("latin", "fonts/DejaVuSans.ttf"), "Rub out the picture, find the answer, then the next one"),
+            (new FontAsset("cjk", "fonts/DroidSansFallbackFull.ttf"), "擦一擦，找出答案，然后去下一关吧"),
+        ];
+        foreach (var (font, line) in lines)
+        {
+            font.AddCharacters(line);
+            foreach (var (size, scale) in new[] { (22f, 2f), (22f, 1.5f), (40f, 0.75f), (17f, 3f) })
+            {
+                var laid = fonts.Bounds(font, size, 1, line, Vector2.Zero);
+                var drawn = fonts.Bounds(font, size, scale, line, Vector2.Zero);
+                // Each glyph's quad carries raylib's padding of 4 atlas pixels, whatever the size.
+                static float Ink0(RectangleF r) => r.X + Pad;
+                static float Ink1(RectangleF r) => r.XMax - Pad;
+                var what = $"{font.Name} at {size} px drawn {scale} times larger";
+                Assert.True(Math.Abs(Ink0(drawn) - Ink0(laid) * scale) <= scale + 1, $"{what}: starts at {Ink0(drawn)}, laid out at {Ink0(laid) * scale}");
+                Assert.True(Math.Abs(Ink1(drawn) - Ink1(laid) * scale) <= scale + 1, $"{what}: ends at {Ink1(drawn)}, laid out at {Ink1(laid) * scale}");
+            }
+        }
+    });
+
     /// <summary>Across the middle of a capital I: how many pixels are fully ink and how many partly.</summary>
     static (int Solid, int Edge) StemProfile(int width, int height)
     {
