@@ -25,11 +25,13 @@ public static class CommandLine
         var channel = new Option<string>("--channel") { Description = "Store channel name for this run, for example vivo or oppo.", HelpName = "NAME" };
         var testBuild = new Option<bool>("--test-build") { Description = "Run as the channel's test build (test controls on)." };
         var review = new Option<bool>("--review") { Description = "Run in the store's review mode (adverts always ready)." };
+        var record = new Option<string>("--record") { Description = "Write what the game receives, frame by frame, to FILE.", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a recording back and say whether it ends as recorded.", HelpName = "FILE" };
         var benchRecord = new Option<string>("--bench-record") { Description = "Bench: write every frame's times, CPU and allocations to this CSV file.", HelpName = "FILE" };
         var benchUncapped = new Option<bool>("--bench-uncapped") { Description = "Bench: run without the frame-rate cap." };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, benchRecord, benchUncapped,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped,
         };
 
         // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
@@ -48,6 +50,12 @@ public static class CommandLine
         if (channelName != null && (channelName.Length == 0 || channelName.Any(char.IsControl))) return Fail($"--channel expects a channel name, not '{channelName}'", root, error);
         foreach (var o in overrides)
             if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{o}'", root, error);
+        // A replay starts from what its recording holds; a stage preview reloads on the file's changes, which no recording holds.
+        if (result.GetValue(replay) != null)
+            foreach (var clash in new Option[] { stage, autoplay, settings, set, lang, channel, testBuild, review, validate })
+                if (Given(result, clash)) return Fail($"--replay takes its settings and input from the recording; {clash.Name} cannot be given with it", root, error);
+        if (result.GetValue(record) != null && (Given(result, stage) || Given(result, validate)))
+            return Fail($"--record cannot be given with {(Given(result, stage) ? "--stage" : "--validate-content")}", root, error);
 
         return (new LaunchOptions
         {
@@ -64,10 +72,14 @@ public static class CommandLine
             Channel = channelName,
             TestBuild = result.GetValue(testBuild),
             Review = result.GetValue(review),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
             BenchRecord = result.GetValue(benchRecord),
             BenchUncapped = result.GetValue(benchUncapped),
         }, 0);
     }
+
+    static bool Given(ParseResult result, Option option) => result.GetResult(option) is OptionResult { Implicit: false };
 
     static bool TryPositive(string? text, long max, out long? value)
     {

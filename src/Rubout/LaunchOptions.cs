@@ -16,6 +16,10 @@ public sealed record LaunchOptions
     public string? Channel { get; init; }
     public bool TestBuild { get; init; }
     public bool Review { get; init; }
+    /// <summary>Write what the run receives, frame by frame, to this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>Play this recording back and compare where it ends.</summary>
+    public string? Replay { get; init; }
     /// <summary>Bench only: write every frame's figures to this CSV file.</summary>
     public string? BenchRecord { get; init; }
     /// <summary>Bench only: lift the frame-rate cap.</summary>

@@ -1,9 +1,11 @@
 using Rubout.Autoplay;
 using Rubout.Bench;
+using Rubout.Replay;
 using Rubout.Engine.Hosting;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
+using Rubout.Platform.Network;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Settings;
 
@@ -33,6 +35,13 @@ public static class Program
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output, options);
+        if (options.Replay != null) return ReplayCommand.Run(options, output, error);
+        return Play(options, output, error, null);
+    }
+
+    /// <summary>Runs the game; with <paramref name="replay"/>, fed from that recording (its settings already in <paramref name="options"/>).</summary>
+    internal static int Play(LaunchOptions options, TextWriter output, TextWriter error, ReplaySession? replay)
+    {
         // A previewed stage keeps its progress apart from the player's own save.
         var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
         var settings = LoadSettings(options, dataPath, error);
@@ -52,6 +61,10 @@ public static class Program
                 return UsageError;
             }
         }
+        // Taken before the data folder opens, so it holds prefs.json as this run found it.
+        var recording = options.Record != null
+            ? new RunRecording(options.Record, RecordingStart.Capture(options, settings, preview?.ContentRoot ?? ContentRoot(options), dataPath, replay?.File.Header.StartedUtc))
+            : replay == null && preview == null ? RecordingStart.BugReport(options, settings, ContentRoot(options), dataPath) : null;
         using var data = DataDirectory.Open(dataPath);
         if (data.HeldElsewhere) return AlreadyRunning(options, data.Path, error);
         Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
@@ -66,6 +79,7 @@ public static class Program
             ContentRoot = preview?.ContentRoot ?? options.ContentRoot,
             Record = options.BenchRecord == null ? null : new FrameRecord((int)Math.Min(options.Frames ?? 200_000, 2_000_000)) { Path = options.BenchRecord },
             Uncapped = options.BenchUncapped,
+            Steps = replay == null ? null : replay.Step,
         };
         settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null };
         StageFileWatcher? watcher = null;
@@ -76,11 +90,17 @@ public static class Program
         {
             var code = GameHost.Run(host, data, world =>
             {
+                replay?.Begin(world);
+                recording?.Begin(world);
+                var echo = replay?.Echo();
+                if (recording != null) echo = recording.Echo(echo ?? new SystemEcho());
                 var services = preview == null
-                    ? new GameServices(world, settings)
+                    ? new GameServices(world, settings, echo)
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
                 made = services;
                 GameBoot.Boot(world, services);
+                replay?.Watch(services);
+                recording?.Watch(services);
                 if (preview != null)
                 {
                     StagePreview.UseOwnDescription(services.Sdk.Localization, preview.Value.ContentRoot, preview.Value.Address);
@@ -90,11 +110,15 @@ public static class Program
                 if (options.Autoplay is int stages) bot = new AutoplayBot(world, services.EventManager, services.DataManager, stages, output);
             });
             if (code == GameHost.WindowFailed) error.WriteLine("rubout: could not open a window; run with --headless, or under xvfb-run.");
+            var written = recording?.Finish(ended: true);
+            if (written != null && options.Record != null) output.WriteLine(written);
             return bot == null ? code : AutoplayExitCode(bot, code, output);
         }
         catch (Exception e)
         {
             Log.Exception(e, "fatal");
+            // Kept without an end: what led up to the fault is what a bug report needs.
+            recording?.Finish(ended: false);
             error.WriteLine($"rubout: stopped by an internal error ({e.GetType().Name}: {e.Message}); see {data.LogFile}");
             return InternalError;
         }
@@ -106,7 +130,7 @@ public static class Program
         }
     }
 
-    static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+    internal static string ContentRoot(LaunchOptions options) => options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     static string ShippedSettings(LaunchOptions options) => Path.Combine(ContentRoot(options), "settings.json");
 

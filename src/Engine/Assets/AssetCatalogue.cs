@@ -24,6 +24,9 @@ public sealed class AssetCatalogue
         ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
     }
 
+    /// <summary>Names of the worker results on the main-thread queue: the content index, and a read by its address.</summary>
+    public const string IndexArrival = "content index", ReadArrival = "read ";
+
     public string ContentRoot { get; set; }
     public bool IsInitialized => index != null;
 
@@ -51,7 +54,7 @@ public sealed class AssetCatalogue
                 if (files.Length == 0) error = $"no content found in {root}";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = e.Message; }
-            world.MainThread.Post(() =>
+            world.MainThread.PostArrival(IndexArrival, () =>
             {
                 index = found;
                 op.Error = error;
@@ -140,7 +143,7 @@ public sealed class AssetCatalogue
 
     void Post(Entry entry, Action finish)
     {
-        world.MainThread.Post(finish);
+        world.MainThread.PostArrival(ReadArrival + entry.Address, finish);
         lock (readsGate)
         {
             entry.Read = true;

@@ -74,6 +74,12 @@ public sealed class World
     /// <summary>The window's keyboard for input fields; null headless.</summary>
     public ITextEntrySource? TextEntry { get; set; }
 
+    /// <summary>The wall clock the game reads dates from; a recording or a replay gives one that follows the frames.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
+
+    /// <summary>The window's size in screen pixels, set by the host every frame (the game's own size headless).</summary>
+    public (int Width, int Height) WindowSize { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
@@ -93,7 +99,7 @@ public sealed class World
     {
         Clock.Advance(realDelta);
         Input.Poll();
-        MainThread.RunPending();
+        MainThread.RunPending(Clock.FrameCount);
         Scenes.Tick();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();

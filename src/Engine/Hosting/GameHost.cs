@@ -49,11 +49,14 @@ public static class GameHost
         var world = CreateHeadlessWorld(options, data, input);
         // Expected here, so not a warning: the sources keep time and nothing is heard.
         Log.Info("audio: headless run, no sound device; the game runs in silence");
+        world.WindowSize = (options.Width, options.Height);
         boot(world);
         while (!world.QuitRequested && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
+            var step = options.Steps == null ? HeadlessFrame : options.Steps();
+            if (step == null) break;
             world.Assets.WaitForReads(TimeSpan.FromSeconds(10));
-            world.RunFrame(HeadlessFrame);
+            world.RunFrame(step.Value);
             options.Record?.Sample(world.Input.Held);
         }
         options.Record?.Write();
@@ -101,7 +104,10 @@ public static class GameHost
         while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
             var now = clock.Elapsed.TotalSeconds;
-            letterbox = Letterbox.Fit(options.Width, options.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var delta = options.Steps == null ? (float)(now - last) : options.Steps();
+            if (delta == null) break;
+            world.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            letterbox = Letterbox.Fit(options.Width, options.Height, world.WindowSize.Width, world.WindowSize.Height);
             // The game target follows the size the window shows it at, once that size has settled
             // (a window dragged larger would otherwise make a target and font atlases every frame);
             // meanwhile the last one is stretched over the picture.
@@ -119,7 +125,7 @@ public static class GameHost
             }
             else resizedAt = double.NaN;
             var input = activity.InputArrived();
-            world.RunFrame((float)(now - last));
+            world.RunFrame(delta.Value);
             last = now;
             // The autoplay bot's pointer is input too.
             input |= world.Input.Held || world.Input.Released;

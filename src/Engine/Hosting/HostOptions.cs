@@ -16,6 +16,11 @@ public sealed record HostOptions
     public bool HiddenWindow { get; init; }
     /// <summary>Bench only: figures of every frame, written when the run ends.</summary>
     public FrameRecord? Record { get; init; }
+    /// <summary>
+    /// Each frame's time step, in place of the clock's (a replay): called once before every frame;
+    /// null ends the run.
+    /// </summary>
+    public Func<float?>? Steps { get; init; }
     /// <summary>Bench only: no frame-rate cap, to see what a frame costs.</summary>
     public bool Uncapped { get; init; }
 }

@@ -28,12 +28,19 @@ public sealed class PointerInput
     /// <summary>The pointer is a mouse, not a finger: what it points at is not under a fingertip.</summary>
     public bool Mouse { get; private set; }
 
+    /// <summary>Told every frame's sample as it is read, whichever source gave it (a recording).</summary>
+    public Action<PointerSample>? Observer { get; set; }
+
+    /// <summary>Presses released over the interactable button they began on, this run.</summary>
+    public long ButtonClicks { get; internal set; }
+
     /// <summary>Asks the window to hide the system cursor (the game draws its own there).</summary>
     public bool CursorHidden { get; set; }
 
     public void Poll()
     {
         var sample = (Override ?? Device).Sample();
+        Observer?.Invoke(sample);
         Pressed = sample.Held && !Held;
         Released = !sample.Held && Held;
         Held = sample.Held;

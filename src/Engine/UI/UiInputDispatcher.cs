@@ -103,7 +103,10 @@ public sealed class UiInputDispatcher : Component
         {
             if (Live(upTarget)) Send<IPointerUpHandler>(upTarget!, up);
             if (Live(clickTarget) && Find<IPointerClickHandler, IPointerClickHandler>(hitObject) == clickTarget)
+            {
+                if (clickTarget!.GetComponent<Button>() is { } button && button.IsInteractable()) input.ButtonClicks++;
                 Send<IPointerClickHandler>(clickTarget!, click);
+            }
             downTarget = upTarget = clickTarget = dragTarget = null;
             data.PressTarget = null;
         }

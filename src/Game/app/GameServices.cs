@@ -94,8 +94,8 @@ public sealed class GameServices
     }
 
     /// <summary>With the sequence of the content folder's levels.json.</summary>
-    public GameServices(World world, GameSettings settings)
-        : this(world, LevelSequenceFile.Load(world.Assets.FullPath(LevelSequenceFile.Address)), settings) { }
+    public GameServices(World world, GameSettings settings, IEchoService? echo = null)
+        : this(world, LevelSequenceFile.Load(world.Assets.FullPath(LevelSequenceFile.Address)), settings, echo: echo) { }
 
     public World World { get; }
     public GameSettings Settings { get; }

@@ -60,6 +60,9 @@ public sealed record GameSettings
     /// <summary>IPv4 address of the connectivity check's echo; empty sends none and lets reachability decide.</summary>
     public string PingAddress { get; init; } = "";
 
+    /// <summary>Minutes of play the bug-report recording keeps in the data folder; 0 records nothing.</summary>
+    public int KeepRecordingMinutes { get; init; }
+
     /// <summary>Volumes of the game-sounds, interface and music sources, 0 to 1.</summary>
     public float SoundsVolume { get; init; } = 1;
     public float UiVolume { get; init; } = 1;
@@ -98,6 +101,7 @@ public sealed record GameSettings
         UiVolume = Volume(values, "sound.ui_volume"),
         MusicVolume = Volume(values, "sound.music_volume"),
         ApplicationId = PackageId(values),
+        KeepRecordingMinutes = KeepMinutes(values),
         Language = language,
         Values = values,
     };
@@ -116,6 +120,16 @@ public sealed record GameSettings
         var seconds = values.GetFloat(key);
         if (seconds >= 0) return seconds;
         throw new SettingsException(values.SourceOf(key), key, $"{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} is below 0 (0 lifts the cap)");
+    }
+
+    public const string KeepRecordingSetting = "record.keep_minutes";
+    public const int MaxKeepMinutes = 24 * 60;
+
+    static int KeepMinutes(SettingsValues values)
+    {
+        var minutes = values.GetInt(KeepRecordingSetting);
+        if (minutes is >= 0 and <= MaxKeepMinutes) return minutes;
+        throw new SettingsException(values.SourceOf(KeepRecordingSetting), KeepRecordingSetting, $"{minutes} is not a number of minutes from 0 to {MaxKeepMinutes}");
     }
 
     // A volume outside 0 to 1 stops the start naming the key, like every other bad setting.

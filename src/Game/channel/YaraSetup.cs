@@ -24,7 +24,7 @@ public static class YaraSetup
         channelObj.AddComponent(new YaraChannel { sdk = services.ChannelSdk, isTest = settings.ChannelTestBuild, isPingCe = settings.ChannelReview, isEnglish = settings.ChannelEnglish });
         world.DontDestroyOnLoad(channelObj);
         var data = new GameObject(world, "YaraDataManager", parent);
-        data.AddComponent<YaraDataManager>();
+        data.AddComponent(new YaraDataManager { clock = world.WallClock });
         world.DontDestroyOnLoad(data);
 
         var root = YaraWidgets.CanvasRoot(world, "YaraManager", SortOrder, parent);

@@ -56,6 +56,10 @@ public sealed class SettingsValues
         return changed.Count == 0 ? "settings: shipped defaults" : "settings: " + string.Join(", ", changed);
     }
 
+    /// <summary>The keys whose value does not come from the shipped defaults, each with its value as --set takes it (secrets included: the caller keeps them out of sight).</summary>
+    public List<(string Key, string Text)> Changed(string shippedSource) =>
+        values.Where(kv => kv.Value.Source != shippedSource).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (kv.Key, Format(kv.Value.Value))).ToList();
+
     static string Describe(SettingKind kind) => kind switch
     {
         SettingKind.Bool => "true or false",

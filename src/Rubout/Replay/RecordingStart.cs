@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Reflection;
+using Rubout.Engine.Logging;
+using Rubout.Game.App;
+using Rubout.Platform.Settings;
+
+namespace Rubout.Replay;
+
+/// <summary>What a recording starts from, taken before the data folder opens; and the bug-report recording's file and its pruning.</summary>
+public static class RecordingStart
+{
+    public const string Folder = "recordings";
+    public const int MaxKept = 10;
+    const long MaxPrefsBytes = 4 * 1024 * 1024;
+
+    public static ReplayHeader Capture(LaunchOptions options, GameSettings settings, string contentRoot, string dataPath, DateTimeOffset? startedUtc = null)
+    {
+        var now = startedUtc ?? DateTimeOffset.UtcNow;
+        var shipped = Path.Combine(contentRoot, "settings.json");
+        var changed = settings.Values?.Changed(shipped) ?? [];
+        return new ReplayHeader
+        {
+            Game = typeof(RecordingStart).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown",
+            Content = ContentVersion.Of(contentRoot),
+            Window = !options.Headless,
+            StartedUtc = now,
+            UtcOffsetMinutes = (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(now).TotalMinutes),
+            Language = options.Language,
+            Channel = options.Channel,
+            TestBuild = options.TestBuild,
+            Review = options.Review,
+            // A secret's value stays out of the file: a replay gets a stand-in when it was set.
+            Settings = changed.Select(c => (c.Key, SettingsValues.IsSecret(c.Key) ? c.Text.Length == 0 ? "" : ReplayHeader.SecretMark : c.Text)).ToList(),
+            Prefs = ReadPrefs(Path.Combine(dataPath, "prefs.json")),
+        };
+    }
+
+    static byte[]? ReadPrefs(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            if (info.Length > MaxPrefsBytes)
+            {
+                Log.Warning($"recording: {path} is larger than {MaxPrefsBytes} bytes; the recording starts from no saved progress");
+                return null;
+            }
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"recording: {path} cannot be read ({e.Message}); the recording starts from no saved progress");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The bug-report recording of this run when the setting asks for one: a new file under
+    /// recordings/ in the data folder, after removing the ones last written more than that many
+    /// minutes ago (and all but the newest few). Null when the setting is 0.
+    /// </summary>
+    public static RunRecording? BugReport(LaunchOptions options, GameSettings settings, string contentRoot, string dataPath)
+    {
+        var minutes = settings.KeepRecordingMinutes;
+        if (minutes <= 0) return null;
+        var folder = Path.Combine(dataPath, Folder);
+        var now = DateTimeOffset.UtcNow;
+        Prune(folder, now.UtcDateTime - TimeSpan.FromMinutes(minutes));
+        var name = $"run-{now.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.json";
+        return new RunRecording(Path.Combine(folder, name), Capture(options, settings, contentRoot, dataPath, now))
+        {
+            Rolling = true,
+            MaxFrames = minutes * 60L * 60,
+        };
+    }
+
+    static void Prune(string folder, DateTime olderThan)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            var files = new DirectoryInfo(folder).GetFiles("run-*.json").OrderByDescending(f => f.LastWriteTimeUtc).ToList();
+            for (var i = 0; i < files.Count; i++)
+                if (i >= MaxKept - 1 || files[i].LastWriteTimeUtc < olderThan) files[i].Delete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"recording: old recordings in {folder} cannot be removed ({e.Message})");
+        }
+    }
+}
