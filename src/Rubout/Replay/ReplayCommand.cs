@@ -1,3 +1,7 @@
+using Rubout.Game.App;
+using Rubout.Platform.Publisher;
+using Rubout.Platform.Settings;
+
 namespace Rubout.Replay;
 
 /// <summary>
@@ -58,10 +62,9 @@ public static class ReplayCommand
             SettingOverrides = h.Settings.Select(s => $"{s.Key}={s.Value}").ToList(),
         };
         // The recording's settings are checked as --set arguments are; a bad one is the file's fault.
-        var check = new StringWriter();
-        if (Program.LoadSettings(play, dataPath, check) == null)
+        if (SettingsProblem(play, h) is { } problem)
         {
-            error.WriteLine($"rubout: {path}: settings: {check.ToString().Trim().Replace("rubout: ", "")}");
+            error.WriteLine($"rubout: {path}: {problem}");
             return Program.UsageError;
         }
         var content = ContentVersion.Of(Program.ContentRoot(play));
@@ -86,6 +89,27 @@ public static class ReplayCommand
         else output.WriteLine($"replay: end state differs from the recording: {string.Join(", ", differences)}");
         if (code != Program.Success) return code;
         return differences.Count == 0 ? Program.Success : Program.Failed;
+    }
+
+    static string? SettingsProblem(LaunchOptions play, ReplayHeader h)
+    {
+        TovakLanguage? language = null;
+        if (h.Language != null)
+        {
+            if (!TovakLanguageCodes.TryParse(h.Language, out var parsed)) return $"launch.language: unknown language '{h.Language}'";
+            language = parsed;
+        }
+        if (h.Channel != null && (h.Channel.Length == 0 || h.Channel.Any(char.IsControl))) return $"launch.channel: '{h.Channel}' is not a channel name";
+        try
+        {
+            var values = SettingsLoader.Load(Path.Combine(Program.ContentRoot(play), "settings.json"), null, null, play.SettingOverrides);
+            GameSettings.From(values, language, h.Channel);
+            return null;
+        }
+        catch (SettingsException e)
+        {
+            return e.Key == null ? $"settings: {e.Problem}" : $"settings.{e.Key}: {e.Problem}";
+        }
     }
 
     static string Short(string version) => version.Length > 12 ? version[..12] : version;

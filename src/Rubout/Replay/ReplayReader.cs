@@ -8,18 +8,17 @@ namespace Rubout.Replay;
 
 /// <summary>
 /// Reads a recording, checking every field before the game sees any of it: a regular file of at
-/// most <see cref="MaxBytes"/>, the strict JSON reader, our format and version, and each value's
+/// most <see cref="RecordingBytes.MaxBytes"/>, the strict JSON reader, our format and version, and each value's
 /// type and range. A bad file gives null and one reason, "field: what is wrong".
 /// </summary>
 public static class ReplayReader
 {
-    public const long MaxBytes = 64L * 1024 * 1024;
     const int MaxText = 4096, MaxPrefsBytes = 4 * 1024 * 1024;
     const float MaxStep = 60f, MaxCoordinate = 1e6f;
 
     public static RecordingFile? Read(string path, out string? error)
     {
-        var bytes = ReadBytes(path, out error);
+        var bytes = RecordingBytes.Read(path, out error);
         if (bytes == null) return null;
         using var doc = JsonInput.Parse(bytes, out error);
         if (doc == null) return null;
@@ -34,27 +33,6 @@ public static class ReplayReader
             error = e.Message;
             return null;
         }
-    }
-
-    static byte[]? ReadBytes(string path, out string? error)
-    {
-        error = null;
-        try
-        {
-            if (Directory.Exists(path)) { error = "is a folder, not a file"; return null; }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            // A pipe or a device has no length to check and may never end.
-            if (!stream.CanSeek) { error = "not a regular file"; return null; }
-            if (stream.Length > MaxBytes) { error = $"{stream.Length} bytes, more than the {MaxBytes / (1024 * 1024)} MB a recording may have"; return null; }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return bytes;
-        }
-        catch (FileNotFoundException) { error = "file not found"; }
-        catch (DirectoryNotFoundException) { error = "file not found"; }
-        catch (EndOfStreamException) { error = "cannot be read: it shrank while being read"; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = "cannot be read: " + e.Message; }
-        return null;
     }
 
     sealed class BadField(string field, string reason) : Exception($"{field}: {reason}");

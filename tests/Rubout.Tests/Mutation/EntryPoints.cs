@@ -21,6 +21,10 @@ public static class EntryPoints
             Headless = true, Frames = frames, DataDirectory = f.Data, ContentRoot = f.Content, SettingsFile = settingsFile, SettingOverrides = f.Overrides,
         }, out_, out_));
 
+    /// <summary>--replay of a recording, headless, over the case's content folder and a data folder of its own.</summary>
+    public static Outcome Replay(MutationFixture f, string recording) =>
+        Capture(out_ => Program.Run(new LaunchOptions { Headless = true, Replay = recording, ContentRoot = f.Content }, out_, out_));
+
     /// <summary>The command line and the settings layering only: exit code 2 with its line, or 0.</summary>
     public static Outcome Settings(MutationFixture f, string? settingsFile = null)
     {

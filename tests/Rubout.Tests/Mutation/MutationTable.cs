@@ -40,6 +40,7 @@ public static class MutationTable
         },
         new("red-envelope record", HongbaoRecordRule.Seed, JsonMutations.All, 60, HongbaoRecordRule.Run) { Prepare = HongbaoRecordRule.Prepare, Names = "prefs.json" },
         new("sound clip", "content/sounds/win.wav", WavMutations.All, 40, c => Rules.Content(c, stageOnly: false)),
+        new("recording", ReplayFileRule.Seed, JsonMutations.All, 48, ReplayFileRule.Run) { Prepare = ReplayFileRule.Prepare },
         new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs) },
     ];
 }
