@@ -10,7 +10,9 @@ public sealed class ReplayPartsTests
     [Fact]
     public void Every_switch_of_a_pointer_sample_survives_a_recording()
     {
-        // A switch added to the sample without a bit of its own would be lost in every replay.
+        // A switch added to the sample without a bit of its own would be lost in every replay;
+        // anything but the position and switches has no place in a recorded frame yet.
+        Assert.All(typeof(PointerSample).GetProperties(), p => Assert.True(p.Name == nameof(PointerSample.Position) || p.PropertyType == typeof(bool), $"{p.Name} is not recorded"));
         foreach (var property in typeof(PointerSample).GetProperties().Where(p => p.PropertyType == typeof(bool)))
         {
             object boxed = new PointerSample(new Vector2(12.5f, -3.25f), false);
