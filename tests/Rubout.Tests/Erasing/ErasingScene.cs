@@ -35,13 +35,16 @@ public sealed class ErasingScene
     readonly List<SpriteRenderer> blockers = new();
     readonly List<float> percents = new();
 
+    /// <param name="stages">Stage addresses under <paramref name="contentRoot"/> for the level manager, when a test loads stages from files.</param>
     /// <param name="pointerPixels">Edge of the square eraser icon; the brush and the mask stamp follow it.</param>
-    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shippedEraser = false, string? contentRoot = null)
+    public ErasingScene(int pointerPixels = 40, float pointerScale = 1f, IGraphicsDevice? graphics = null, int width = 540, int height = 960, float pointerRotation = 0f, bool shippedEraser = false, string? contentRoot = null, IEnumerable<string>? stages = null)
     {
         World = new World(Input, graphics) { ScreenWidth = width, ScreenHeight = height };
         if (contentRoot != null) World.Assets.ContentRoot = contentRoot;
         SingletonScope.Current = World;
-        Services = new GameServices(World, new LevelSequence(), new GameSettings());
+        var sequence = new LevelSequence();
+        if (stages != null) sequence.levels.AddRange(stages.Select(a => new LevelObject(a)));
+        Services = new GameServices(World, sequence, new GameSettings());
         Events = Services.EventManager;
         Data = Services.DataManager;
         Events.Init();
