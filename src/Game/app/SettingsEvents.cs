@@ -1,6 +1,6 @@
 namespace Rubout.Game.App;
 
-/// <summary>Player-settings events. NoAdsClicked and RestorePurchases are part of the vocabulary but nobody raises or hears them.</summary>
+/// <summary>Player-settings events. The HUD's no-ads button raises NoAdsClicked (nobody hears it) and, after a purchase, NoAdsWasBought; RestorePurchases is part of the vocabulary but nobody raises or hears it.</summary>
 public sealed class SettingsEvents
 {
     public Action? VibroStateChanged;

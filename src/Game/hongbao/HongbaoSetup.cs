@@ -39,10 +39,11 @@ public static class HongbaoSetup
         return BuildButton(kit, canvas.Transform);
     }
 
-    // The top left corner of the top band, beside the caption plate: no stage draws there.
+    // Under the settings button, at the picture's top left corner: the top band's corner is the
+    // settings button's, and one on the other took its presses.
     static ButtonTixian BuildButton(HongbaoKit kit, Transform canvas)
     {
-        var face = HongbaoKit.Panel(canvas, "ButtonTixian", Vector2.Zero, new Vector2(54, 56), new Vector2(66, 76), HongbaoKit.Red, 12);
+        var face = HongbaoKit.Panel(canvas, "ButtonTixian", Vector2.Zero, new Vector2(58, 164), new Vector2(66, 76), HongbaoKit.Red, 12);
         HongbaoKit.Panel(face.Transform, "Flap", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(66, 32), HongbaoKit.DeepRed, 12);
         var seal = HongbaoKit.Panel(face.Transform, "Seal", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(30, 30), HongbaoKit.Gold, 15);
         kit.Label(seal.Transform, "Yuan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "¥", 19, HongbaoKit.DeepRed);

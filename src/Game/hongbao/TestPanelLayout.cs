@@ -16,9 +16,9 @@ internal static class TestPanelLayout
         var root = HongbaoKit.At(canvas, "HongbaoTest", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var test = root.GameObject.AddComponent<Test>();
 
-        var tab = HongbaoKit.Panel(root.Transform, "Tab", Vector2.Zero, new Vector2(22, 148), new Vector2(44, 40), new Color(0, 0, 0, 0.45f), 10);
+        var tab = HongbaoKit.Panel(root.Transform, "Tab", Vector2.Zero, new Vector2(22, 262), new Vector2(44, 40), new Color(0, 0, 0, 0.45f), 10);
         kit.Label(tab.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 40), "HB", 17, HongbaoKit.Gold);
-        var column = HongbaoKit.Panel(root.Transform, "Buttons", Vector2.Zero, new Vector2(54, 282), new Vector2(96, 196), new Color(0, 0, 0, 0.35f), 12);
+        var column = HongbaoKit.Panel(root.Transform, "Buttons", Vector2.Zero, new Vector2(54, 396), new Vector2(96, 196), new Color(0, 0, 0, 0.35f), 12);
         Button Small(string name, int row)
         {
             var face = HongbaoKit.Panel(column.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 28 + row * 46), new Vector2(84, 38), HongbaoKit.Gold, 10);

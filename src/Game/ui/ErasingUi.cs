@@ -11,7 +11,7 @@ namespace Rubout.Game.UI;
 
 /// <summary>
 /// The overlay of the game screen while stages are played: caption and level number, the hint
-/// button, the result panel with the next button after a win, the connection pop-ups, the cover
+/// and no-ads buttons, the result panel with the next button after a win, the connection pop-ups, the cover
 /// between stages and the testers' controls. Its two sequences (stage loaded, stage won) run across
 /// frames and are not cancelled by a stage change.
 /// </summary>
@@ -45,6 +45,7 @@ public sealed partial class ErasingUi : Component
     public AlphaImage alphaImage = null!;
     public string localizationID_Level = "level";
     public GameObject? testObj;
+    bool stripMadeWay;
 
     public void Init()
     {
@@ -56,7 +57,8 @@ public sealed partial class ErasingUi : Component
         eventManager.adEvents.NoConnectionPopUp += () => noConnectionPopUp?.Show();
         events.OnLevelStarted += () => AlphaImageState(false);
         events.OnLevelFinished += () => AlphaImageState(true);
-        eventManager.settingsEvents.NoAdsWasBought += () => noAdsButton?.SetStateWithNoAnim(false);
+        eventManager.settingsEvents.NoAdsWasBought += OnNoAdsWasBought;
+        if (noAdsButton != null) noAdsButton.OnClicked += OnNoAdsClicked;
         nextButton.OnClicked += OnNextClicked;
         hintButton.OnClicked += () => events.OnHintClicked?.Invoke();
         cutLvBtn?.OnClick.AddListener(OnCutLvBtnClick);
@@ -64,6 +66,7 @@ public sealed partial class ErasingUi : Component
         changeLanguageBtn?.OnClick.AddListener(OnChangeLanguageClick);
         inputLv?.OnEndEdit.AddListener(OnLvInputChanged);
         sdk.LanguageChanged += RefreshTexts;
+        CheckNoAdsButtonState();
         settleUI.SetActive(false);
         TextWarmUp.Prepare(settleUI);
         // The description may shrink in the frames of a win, and the panel take its compact form.
@@ -80,7 +83,10 @@ public sealed partial class ErasingUi : Component
         levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
         nextButton.GameObject.SetActive(false);
         settleUI.SetActive(false);
+        if (stripMadeWay) testObj?.SetActive(true);
+        stripMadeWay = false;
         resultPanel?.Arrange(ResultPanelLayout.For(dataManager.levelData, World.Rendering.MainCamera));
+        ShowNoAdsButton();
         if (dataManager.LevelNum < FirstHintLevel)
         {
             HideHintButton();
@@ -105,6 +111,8 @@ public sealed partial class ErasingUi : Component
     {
         hintButton.Hide();
         hintVideoIcon?.HideIcon();
+        // The result panel may take the top of the screen: the corner button makes way until the next stage.
+        SetNoAdsShown(false);
         levelDesc.Text = LevelDescription();
         TextFit.Fit(levelDesc, resultPanel?.DescriptionSizes ?? DescriptionSizes);
         aniTop.Alpha = 0;
@@ -113,6 +121,12 @@ public sealed partial class ErasingUi : Component
         yield return resultWait;
         eventManager.erasingEvents.OnLevelWon2?.Invoke();
         settleUI.SetActive(true);
+        // The testers' strip lies where the next button comes: it is back with the next stage.
+        if (testObj is { ActiveSelf: true })
+        {
+            testObj.SetActive(false);
+            stripMadeWay = true;
+        }
         while (aniTop.Alpha < 1f || aniMid.Alpha < 1f)
         {
             aniTop.Alpha += 0.1f;

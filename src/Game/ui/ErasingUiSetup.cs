@@ -27,14 +27,17 @@ public static class ErasingUiSetup
         var hud = Ui.Canvas(world, "HudCanvas", HudOrder, parent).Transform;
 
         w.Picture(hud, "CaptionPlate", Top, new Vector2(0, 62), new Vector2(320, 94), "panels/caption_plate");
-        var levelNum = w.Label(hud, "LevelNum", Top, new Vector2(0, 42), new Vector2(280, 30), null, 22, HudWidgets.Ink);
-        // Room for two lines under the level number: a long caption shrinks, then wraps.
-        var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 82), new Vector2(290, 50), null, ErasingUi.CaptionSize, Color.White, header: true);
+        var levelNum = w.Label(hud, "LevelNum", Top, new Vector2(0, 37), new Vector2(280, 28), null, 22, HudWidgets.Ink);
+        // Room for two lines under the level number: a long caption shrinks, then wraps. The box
+        // keeps the caption's outline and shadow on the plate's face, clear of its rounded ends and rim.
+        var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 71), new Vector2(250, 40), null, ErasingUi.CaptionSize, Color.White, header: true);
 
         var hint = w.Button(hud, "HintButton", TopRight, new Vector2(-58, 62), new Vector2(84, 84), "icons/hint");
         var badgePicture = w.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
         var badge = (YaraSetVideoIcon)hint.GameObject.AddComponent(new YaraSetVideoIcon { videoIcon = badgePicture });
         hint.GameObject.AddComponent(new HintButtonController { eventManager = services.EventManager, hintButton = hint });
+        // Under the hint button, at the picture's top right corner.
+        var noAds = w.Button(hud, "NoAdsButton", TopRight, new Vector2(-58, 150), new Vector2(96, 52), "buttons/small_orange", "hud.no_ads", 20);
 
         var settle = new GameObject(world, "SettleUI", hud);
         settle.AddComponent<RectTransform>().Stretch();
@@ -75,6 +78,7 @@ public static class ErasingUiSetup
             resultPanel = panel,
             nextButton = next,
             hintButton = hint,
+            noAdsButton = noAds,
             hintVideoIcon = badge,
             aniTop = top,
             aniMid = mid,

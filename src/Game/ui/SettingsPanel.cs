@@ -137,11 +137,15 @@ public sealed class SettingsPanel : Component
         m_eventManager.ShowRateUs?.Invoke();
     }
 
+    /// <summary>A floating line says it happened: nothing else on the screen changes.</summary>
+    public const string ConsentWithdrawnKey = "hud.consent_withdrawn";
+
     void RevokeConsent()
     {
         sdk?.RevokeConsent();
         Log.Info("settings: the player's consent was revoked with the publisher SDK");
         m_eventManager.OnUiClickedSound?.Invoke();
+        if (sdk != null) YaraManager.Instance?.ShowFloatText(sdk.GetLocalizedString(ConsentWithdrawnKey), null);
     }
 
     void SlideAnim()

@@ -19,6 +19,9 @@ public static class OverlayTexts
     public const string RateText = "overlay_rate_text";
     public const string RateNow = "overlay_rate_now";
     public const string NotNow = "overlay_not_now";
+    public const string NoAdsTitle = "overlay_no_ads_title";
+    public const string NoAdsText = "overlay_no_ads_text";
+    public const string Buy = "overlay_buy";
 
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -35,6 +38,9 @@ public static class OverlayTexts
         [RateText] = "Tap a star to rate it in the store.",
         [RateNow] = "Rate now",
         [NotNow] = "Not now",
+        [NoAdsTitle] = "Remove adverts",
+        [NoAdsText] = "No more adverts between levels. Nothing is charged in this edition.",
+        [Buy] = "Buy",
     };
 
     /// <summary>Puts <paramref name="value"/> where the text has "{0}"; a text without it stays as it is.</summary>

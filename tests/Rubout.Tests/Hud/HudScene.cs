@@ -28,11 +28,17 @@ sealed class HudScene
 
     /// <param name="channel">Channel settings over the shipped ones ("channel.name=vivo"); the channel layer is built as the first scene builds it.</param>
     public HudScene(TovakLanguage language = TovakLanguage.English, bool testBuild = false, params string[] channel)
+        : this(language, testBuild, premium: false, channel) { }
+
+    /// <summary>A player who owns the advert-free state from the start.</summary>
+    public static HudScene OfPremiumPlayer() => new(TovakLanguage.English, testBuild: false, premium: true, []);
+
+    HudScene(TovakLanguage language, bool testBuild, bool premium, string[] channel)
     {
         World = new World(Input) { ScreenWidth = 540, ScreenHeight = 960 };
         SingletonScope.Current = World;
         var channelSettings = ChannelSettings.From(ChannelFixture.ShippedWith(channel));
-        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0, Channel = channelSettings, ChannelTestBuild = testBuild, ApplicationId = "com.rubout.test" });
+        Services = new GameServices(World, new GameSettings { Language = language, SdkInitSeconds = 0, Channel = channelSettings, ChannelTestBuild = testBuild, ApplicationId = "com.rubout.test", Premium = premium });
         Services.Sdk.Initialize(World, new TovakConfig(""));
         Services.ChannelSdk.Presenter = Presenter;
         Services.ChannelSdk.Start(World);

@@ -1,7 +1,10 @@
 using Rubout.Engine.Backends;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
+using System.Text.Json;
+using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Tests.Levels;
 using Rubout.Tests.Support;
 
 namespace Rubout.Tests.Hud;
@@ -44,8 +47,42 @@ public class HudTextFitTests
 
     static RectangleF Rect(Rubout.Engine.Core.Component c) => c.GameObject.GetComponent<RectTransform>()!.ScreenRect;
 
+    /// <summary>Every caption key and every description key the game ships, with the language it is drawn in.</summary>
+    public static TheoryData<TovakLanguage, string> ShippedCaptions => Shipped(".caption");
+
+    public static TheoryData<TovakLanguage, string> ShippedDescriptions => Shipped(".description");
+
+    static TheoryData<TovakLanguage, string> Shipped(string suffix)
+    {
+        var data = new TheoryData<TovakLanguage, string>();
+        foreach (var (language, code) in new[] { (TovakLanguage.English, "en"), (TovakLanguage.ChineseSimplified, "zh-Hans") })
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageJson.ShippedContent, "lang", code, "stages.json")));
+            foreach (var entry in json.RootElement.EnumerateObject())
+                if (entry.Name.EndsWith(suffix, StringComparison.Ordinal)) data.Add(language, entry.Name);
+        }
+        return data;
+    }
+
+    static readonly Lazy<ArtFace> PlateFace = new(() => ArtFace.Load(Art("caption_plate"), c => c.A >= 230 && c.B >= 215));
+    // The card's inner field, lighter than its rim and border.
+    static readonly Lazy<ArtFace> CardFace = new(() => ArtFace.Load(Art("card"), c => c.A >= 250 && c.B >= 233));
+
+    static string Art(string panel) => Path.Combine(StageJson.ShippedContent, "ui", "panels", panel + ".png");
+
+    static Image Picture(HudScene hud, string name) => hud.World.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == name);
+
+    /// <summary>Every line as drawn, outline and shadow included, lies on the face of <paramref name="face"/>'s picture.</summary>
+    static void AssertOnFace(TextLabel text, Lazy<ArtFace> face, Image picture, string what)
+    {
+        foreach (var ink in ArtFace.InkBoxes(text))
+            if (face.Value.Leaves(ink, picture.RectTransform.ScreenRect) is { } where)
+                Assert.Fail($"{what} \"{text.Text}\" at size {text.FontSize} runs off the face of {picture.GameObject.Name}: {where}");
+    }
+
     [DisplayTheory]
-    [InlineData(TovakLanguage.English, "Where did the sun go?", true)]
+    [InlineData(TovakLanguage.English, "Who is hiding here?", true)]
+    [InlineData(TovakLanguage.English, "Where did the sun go?", false)]
     [InlineData(TovakLanguage.English, "Who is behind the frost?", false)]
     [InlineData(TovakLanguage.English, "Who hides under the big leaf?", false)]
     [InlineData(TovakLanguage.English, "Which of the five wooden boxes hides the kitten?", false)]
@@ -55,17 +92,33 @@ public class HudTextFitTests
     {
         hud.LoadStage(12, caption);
         var text = hud.Ui.levelText;
-        var (top, bottom, widest) = Block(text);
-        var number = Rect(hud.Ui.levelNum);
-        var plate = Rect(hud.World.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == "CaptionPlate"));
-
         Assert.Equal(caption, text.Text);
-        Assert.True(top >= number.Y + number.Height, $"the caption's lines start at {top}, inside the level number (to {number.Y + number.Height})");
-        Assert.True(bottom <= plate.Y + plate.Height, $"the caption's lines end at {bottom}, below the plate ({plate.Y + plate.Height})");
-        Assert.True(widest <= text.RectTransform.ScreenRect.Width, $"a line {widest} wide");
-        Assert.Contains(text.FontSize, Rubout.Game.UI.ErasingUi.CaptionSizes);
+        AssertCaptionFits(hud);
         Assert.Equal(fullSize, text.FontSize == Rubout.Game.UI.ErasingUi.CaptionSize);
     });
+
+    [DisplayTheory]
+    [MemberData(nameof(ShippedCaptions))]
+    public void Every_shipped_caption_stays_on_the_face_of_its_plate(TovakLanguage language, string key) => WithDrawnFonts(language, hud =>
+    {
+        hud.LoadStage(12, key);
+        Assert.NotEqual(key, hud.Ui.levelText.Text); // the language has the text
+        AssertCaptionFits(hud);
+    });
+
+    static void AssertCaptionFits(HudScene hud)
+    {
+        var text = hud.Ui.levelText;
+        var (top, bottom, widest) = Block(text);
+        var number = Rect(hud.Ui.levelNum);
+        var plate = Picture(hud, "CaptionPlate");
+
+        Assert.True(top >= number.Y + number.Height, $"the caption's lines start at {top}, inside the level number (to {number.Y + number.Height})");
+        Assert.True(bottom <= plate.RectTransform.ScreenRect.YMax, $"the caption's lines end at {bottom}, below the plate ({plate.RectTransform.ScreenRect.YMax})");
+        Assert.True(widest <= text.RectTransform.ScreenRect.Width, $"a line {widest} wide");
+        Assert.Contains(text.FontSize, Rubout.Game.UI.ErasingUi.CaptionSizes);
+        AssertOnFace(text, PlateFace, plate, "the caption");
+    }
 
     [DisplayTheory]
     [InlineData(TovakLanguage.English, "Three dolls, one inside the other, and a tiny baby at the heart.")]
@@ -80,15 +133,42 @@ public class HudTextFitTests
         hud.Events.erasingEvents.OnLevelWon?.Invoke();
         hud.Seconds(3.5f);
 
+        Assert.Equal(description, hud.Ui.levelDesc.Text);
+        AssertDescriptionFits(hud);
+    });
+
+    /// <summary>Every level description in each form of the panel (the full card, the compact one), at the size the panel fits it to.</summary>
+    [DisplayTheory]
+    [MemberData(nameof(ShippedDescriptions))]
+    public void Every_shipped_description_stays_on_its_card_in_both_forms_of_the_panel(TovakLanguage language, string key) => WithDrawnFonts(language, hud =>
+    {
+        var level = int.Parse(key.Split('.')[1], System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var compact in new[] { false, true })
+        {
+            hud.LoadStage(level);
+            hud.Data.curLevelIndex = level - 1;
+            var side = compact ? ResultPanelSide.Top : ResultPanelSide.Bottom;
+            hud.Ui.resultPanel!.Arrange(ResultPanelLayout.Choose([]) with { Side = side, Compact = compact, Panel = ResultPanelLayout.PanelBox(side, compact) });
+            hud.Events.erasingEvents.OnLevelWon?.Invoke();
+            hud.Seconds(3.5f);
+
+            Assert.NotEqual(key, hud.Ui.levelDesc.Text);
+            Assert.Contains(hud.Ui.levelDesc.FontSize, hud.Ui.resultPanel.DescriptionSizes);
+            AssertDescriptionFits(hud);
+        }
+    });
+
+    static void AssertDescriptionFits(HudScene hud)
+    {
         var text = hud.Ui.levelDesc;
-        Assert.Equal(description, text.Text);
         var (top, bottom, widest) = Block(text);
-        var card = Rect(hud.World.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == "Card" && i.GameObject.Transform.Parent!.GameObject.Name == "AniMid"));
-        var ribbon = Rect(hud.World.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == "Ribbon"));
+        var card = hud.World.FindAll<Image>(includeInactive: true).Single(i => i.GameObject.Name == "Card" && i.GameObject.Transform.Parent!.GameObject.Name == "AniMid");
+        var ribbon = Rect(Picture(hud, "Ribbon"));
         var next = Rect(hud.Ui.nextButton);
 
         Assert.True(top >= ribbon.Y + ribbon.Height, $"the description starts at {top}, under the ribbon (to {ribbon.Y + ribbon.Height})");
         Assert.True(bottom <= next.Y, $"the description ends at {bottom}, under the next button (from {next.Y})");
-        Assert.True(widest <= card.Width);
-    });
+        Assert.True(widest <= card.RectTransform.ScreenRect.Width);
+        AssertOnFace(text, CardFace, card, "the description");
+    }
 }

@@ -1,5 +1,8 @@
 using Rubout.Engine.Core;
+using Rubout.Engine.UI;
 using Rubout.Game.UI;
+using Rubout.Game.Yara;
+using Rubout.Platform.Publisher;
 
 namespace Rubout.Tests.Hud;
 
@@ -93,15 +96,22 @@ public class SettingsPanelTests
         Assert.Equal("hide load_msg", hud.Presenter.Steps.Last());
     }
 
-    [Fact]
-    public void Withdrawing_consent_asks_the_publisher_sdk()
+    [Theory]
+    [InlineData(TovakLanguage.English, "Your consent was withdrawn")]
+    [InlineData(TovakLanguage.ChineseSimplified, "已撤回你的同意")]
+    public void Withdrawing_consent_asks_the_publisher_sdk_and_a_floating_tip_says_so(TovakLanguage language, string said)
     {
-        var hud = new HudScene();
+        var hud = new HudScene(language);
         Open(hud);
+        static IEnumerable<string> Tips(HudScene hud) => hud.World.FindAll<FloatTextItem>(includeInactive: false).Select(i => i.GameObject.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Empty(Tips(hud));
 
         hud.Tap(Panel(hud).revokeConsentBtn!);
 
         Assert.Contains(hud.Services.Recorder.Lines, l => l.Contains("\"consent_revoked\"", StringComparison.Ordinal));
+        Assert.Equal(said, Assert.Single(Tips(hud)));
+        hud.Seconds(UIFloatText.ShowSeconds + 0.2f);
+        Assert.Empty(Tips(hud));
     }
     /// <summary>
     /// The group holds the three toggles, and the level jumper's button in test builds; it opens
