@@ -55,8 +55,11 @@ public static class GameBoot
         HongbaoSetup.Build(world, services, erasing.Transform);
         services.AppManager.erasingModuleObject = erasing;
         services.AppManager._erasingModule = module;
-        // The start screen over the game; the in-game HUD will own showing it.
-        YaraStartSetup.Build(world, services).GameObject.SetActive(true);
+        // The start screen over the game, shown from the first frame; it is also the HUD's
+        // startUIObj, so the HUD's Init shows it again (already shown, nothing changes).
+        var startScreen = YaraStartSetup.Build(world, services).GameObject;
+        startScreen.SetActive(true);
+        module.erasingUi.startUIObj = startScreen;
         var loader = new GameObject(world, "Loader").AddComponent<Loader>();
         loader.appManager = services.AppManager;
         loader._erasingModule = module;

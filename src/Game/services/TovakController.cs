@@ -104,6 +104,10 @@ public sealed class TovakController
         cap.Shown(AdvertCap.Publisher, placement);
     }
 
+    /// <summary>
+    /// The publisher SDK's own rate-the-app prompt, not the game's <c>RateUsPopup</c> (the
+    /// design's name; <c>RateUsManager</c> asks for it with the win of level 3).
+    /// </summary>
     public void ShowRateUsPopup()
     {
         if (!sdk.ShowRateAppPrompt()) Log.Info("ads: the rate prompt could not be shown now");
