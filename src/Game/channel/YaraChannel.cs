@@ -32,7 +32,7 @@ public sealed class YaraChannel : Singleton<YaraChannel>
     Channel CheckChannel()
     {
         var name = sdk?.ChannelName ?? "";
-        if (name.Contains("oppo", StringComparison.Ordinal) && sdk!.HasExitDialog && sdk.HasMoreGames) return Channel.oppo;
+        if (IsOppo(name, sdk)) return Channel.oppo;
         return name switch
         {
             "vivo" or "vivoml" => Channel.vivo,
@@ -43,4 +43,11 @@ public sealed class YaraChannel : Singleton<YaraChannel>
             _ => Channel.normal,
         };
     }
+
+    /// <summary>
+    /// OPPO's stores: a name containing "oppo" (case-sensitive, so "opposd" too) whose channel brings
+    /// both its own exit dialog and a more-games button.
+    /// </summary>
+    public static bool IsOppo(string name, ChannelSdk? sdk) =>
+        name.Contains("oppo", StringComparison.Ordinal) && sdk != null && sdk.HasExitDialog && sdk.HasMoreGames;
 }

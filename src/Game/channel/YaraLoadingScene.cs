@@ -16,6 +16,12 @@ public sealed class YaraLoadingScene : Component
 {
     public const string Caption = "加载中...";
     public const int NextSceneIndex = 1;
+    /// <summary>Real seconds the bar shows 0 % before the next scene starts loading.</summary>
+    public const float WaitBeforeLoadSeconds = 0.5f;
+    /// <summary>Real seconds the bar rests at 100 % before the loaded scene replaces it.</summary>
+    public const float WaitBeforeSwitchSeconds = 0.5f;
+    /// <summary>A scene held back from activation reports at most this progress: the bar takes it as 100 %.</summary>
+    public const float LoadedProgress = 0.9f;
 
     // Made once, so climbing the bar allocates nothing per frame.
     static readonly string[] captions = Enumerable.Range(0, 101).Select(n => Caption + n.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
@@ -40,7 +46,7 @@ public sealed class YaraLoadingScene : Component
 
     IEnumerator LoadNext()
     {
-        yield return Wait.RealSeconds(0.5f);
+        yield return Wait.RealSeconds(WaitBeforeLoadSeconds);
         loading = World.Scenes.LoadAsync(NextSceneIndex);
         if (loading == null) yield break;
         loading.AllowSceneActivation = false;
@@ -48,7 +54,7 @@ public sealed class YaraLoadingScene : Component
         do
         {
             p = readProgress(loading);
-            targetProgress = p < 0.9f ? (int)(p * 100) : 100;
+            targetProgress = p < LoadedProgress ? (int)(p * 100) : 100;
             // Each step at the end of a frame, so a pass that starts mid-frame still moves one percent in it.
             while (currentProgress < targetProgress)
             {
@@ -57,10 +63,10 @@ public sealed class YaraLoadingScene : Component
                 txt.Text = captions[currentProgress];
                 fillImg.FillAmount = currentProgress / 100f;
             }
-            if (p < 0.9f) yield return null;
+            if (p < LoadedProgress) yield return null;
         }
-        while (p < 0.9f);
-        yield return Wait.RealSeconds(0.5f);
+        while (p < LoadedProgress);
+        yield return Wait.RealSeconds(WaitBeforeSwitchSeconds);
         loading.AllowSceneActivation = true;
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class ErasingLogic
         _oldPosForLerp = new Vector2(p.X, p.Y);
         _lerpPos = Tools.LerpPointerPos(_oldPosForLerp, _pointerPos);
         // Contact is judged where the eraser goes this frame, so the frame that touches rubs nothing.
-        if (!_isHintActive) CheckBounds(_lerpPos);
+        if (StrokesCanBeBlocked) CheckBounds(_lerpPos);
         // A blocked stroke leaves no mark on the picture either: the brush draws nothing.
         _mainModule.StartColor = _blockProgress ? Color.Clear : Color.Red;
         particleForErasingTransform.Position = new Vector3(_lerpPos, 0);

@@ -13,6 +13,22 @@ public sealed partial class ErasingLogic
     /// <summary>Opacity factor 0..1 of the blinking target over the game clock in seconds.</summary>
     public AnimationCurve? animationCurve;
 
+    /// <summary>Seconds of one blink of a hinted target: full, down to <see cref="HintBlinkLowOpacity"/>, full again.</summary>
+    public const float HintBlinkSeconds = 0.5f;
+    /// <summary>The hinted target's opacity at the middle of a blink.</summary>
+    public const float HintBlinkLowOpacity = 0.25f;
+
+    /// <summary>The blink of a hinted target: opacity 1 → <see cref="HintBlinkLowOpacity"/> → 1 every <see cref="HintBlinkSeconds"/>, looping.</summary>
+    public static AnimationCurve HintBlinkCurve() =>
+        new(new Keyframe(0, 1), new Keyframe(HintBlinkSeconds / 2, HintBlinkLowOpacity), new Keyframe(HintBlinkSeconds, 1))
+        {
+            PreWrapMode = CurveWrapMode.Loop,
+            PostWrapMode = CurveWrapMode.Loop,
+        };
+
+    /// <summary>Under a hint no decoy or blocker stops a stroke: contact is not even checked.</summary>
+    bool StrokesCanBeBlocked => !_isHintActive;
+
     bool _isHintActive;
     bool _isHintOnPause;
 

@@ -11,7 +11,13 @@ namespace Rubout.Game.Erasing;
 public sealed partial class ErasingLogic
 {
     /// <summary>World units a second at which the rubbing is heard at full volume.</summary>
-    const float FullRubSpeed = 3f;
+    public const float FullRubSpeed = 3f;
+
+    /// <summary>
+    /// How loud the rubbing should be at this eraser speed: in proportion, full at <see cref="FullRubSpeed"/>
+    /// (the sound manager clamps it to its maximum and eases towards it by <see cref="SoundManager.DrawingVolumeStep"/>).
+    /// </summary>
+    public static float RubbingVolume(float worldUnitsPerSecond) => worldUnitsPerSecond / FullRubSpeed;
 
     public SoundManager? soundManager;
 
@@ -20,7 +26,7 @@ public sealed partial class ErasingLogic
         if (soundManager == null) return;
         soundManager.DrawingSound();
         var dt = World.Clock.RealDeltaTime;
-        if (dt > 0) soundManager.ChangedDrawingVolume(Vector2.Distance(from, to) / dt / FullRubSpeed);
+        if (dt > 0) soundManager.ChangedDrawingVolume(RubbingVolume(Vector2.Distance(from, to) / dt));
     }
 
     void StopRubbing() => soundManager?.StopDrawingSound();

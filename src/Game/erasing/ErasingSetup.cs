@@ -96,12 +96,7 @@ public static class ErasingSetup
         logic.defaultSpriteMaterial = new Material("Sprite");
         logic.defaultParticlesMaterial = new Material("Particles");
         logic.stageMaterials = services.Templates.Materials;
-        // The blink of a hinted target: opacity from 1 down to 0.25 and back, twice a second.
-        logic.animationCurve = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.25f, 0.25f), new Keyframe(0.5f, 1))
-        {
-            PreWrapMode = CurveWrapMode.Loop,
-            PostWrapMode = CurveWrapMode.Loop,
-        };
+        logic.animationCurve = ErasingLogic.HintBlinkCurve();
         return logic;
     }
 

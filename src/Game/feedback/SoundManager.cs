@@ -183,7 +183,11 @@ public sealed class SoundManager
         source.Stop();
     }
 
-    /// <summary>Moves the drawing volume 40 % of the way to <paramref name="delta"/> (clamped to the drawing maximum).</summary>
+    /// <summary>
+    /// Moves the drawing volume <see cref="DrawingVolumeStep"/> (40 %) of the way to <paramref name="delta"/>,
+    /// the target volume (clamped to the drawing maximum); the erasing logic gives it from the eraser's
+    /// speed, <c>ErasingLogic.RubbingVolume</c>.
+    /// </summary>
     public void ChangedDrawingVolume(float delta)
     {
         if (!dataManager.IsSoundOn) return;
