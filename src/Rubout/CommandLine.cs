@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Rubout.Platform.Settings;
 
 namespace Rubout;
 
@@ -37,7 +38,7 @@ public static class CommandLine
         // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
         foreach (var v in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(v);
         var result = root.Parse(args);
-        if (result.Errors.Count > 0) return Fail(Describe(result), root, error);
+        if (result.Errors.Count > 0) return Fail(Describe(result, args), root, error);
         if (args.Any(a => a is "--help" or "-h" or "-?"))
         {
             WriteUsage(root, output);
@@ -49,7 +50,7 @@ public static class CommandLine
         var channelName = result.GetValue(channel);
         if (channelName != null && (channelName.Length == 0 || channelName.Any(char.IsControl))) return Fail($"--channel expects a channel name, not '{channelName}'", root, error);
         foreach (var o in overrides)
-            if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{o}'", root, error);
+            if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{SettingsValues.Printable(o)}'", root, error);
         // A replay starts from what its recording holds; a stage preview reloads on the file's changes, which no recording holds.
         if (result.GetValue(replay) != null)
             foreach (var clash in new Option[] { stage, autoplay, settings, set, lang, channel, testBuild, review, validate })
@@ -93,11 +94,12 @@ public static class CommandLine
     static string NotPositive(string option, string? text) => $"{option} expects a whole number above 0, not '{text}'";
 
     // One line naming what was wrong, in our words.
-    static string Describe(ParseResult result)
+    static string Describe(ParseResult result, string[] args)
     {
         if (result.UnmatchedTokens.Count > 0)
         {
             var token = result.UnmatchedTokens[0];
+            if (FollowsSecret(args, token, out var key)) return $"unexpected argument after '--set {key}' (not shown: it may be the secret's value); write --set KEY=VALUE";
             return token.StartsWith('-') ? $"unknown option '{token}'" : $"unexpected argument '{token}'";
         }
         var first = result.Errors[0];
@@ -107,6 +109,24 @@ public static class CommandLine
             return first.Message.Contains(option.Option.Name) ? first.Message : $"{option.Option.Name}: {first.Message}";
         }
         return first.Message;
+    }
+
+    // `--set publisher.app_secret VALUE`: the value is a token of its own, and the secret would be echoed back.
+    static bool FollowsSecret(string[] args, string token, out string key)
+    {
+        key = "";
+        for (var i = 1; i < args.Length; i++)
+        {
+            if (args[i] != token) continue;
+            var before = args[i - 1];
+            if (before.StartsWith("--set=", StringComparison.Ordinal) || before.StartsWith("--set:", StringComparison.Ordinal)) before = before[6..];
+            else if (i >= 2 && args[i - 2] == "--set") { }
+            else continue;
+            var end = before.IndexOfAny(['=', ':']);
+            key = end < 0 ? before : before[..end];
+            if (SettingsValues.IsSecret(key)) return true;
+        }
+        return false;
     }
 
     static (LaunchOptions?, int) Fail(string message, RootCommand root, TextWriter error)

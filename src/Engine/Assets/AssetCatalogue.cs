@@ -68,25 +68,30 @@ public sealed class AssetCatalogue
 
     public bool Exists(string address) => index?.Contains(address) ?? File.Exists(FullPath(address));
 
-    public AssetHandle<T> LoadAsync<T>(string address) where T : class => Load<T>(address, waited: true);
+    /// <param name="callerReports">The caller logs a failure itself, with its own context: the catalogue then adds no line of its own, so a refused file is one line.</param>
+    public AssetHandle<T> LoadAsync<T>(string address, bool callerReports = false) where T : class => Load<T>(address, waited: true, callerReports);
 
     /// <summary>
     /// Like <see cref="LoadAsync{T}"/>, but <see cref="WaitForReads"/> does not wait for this read
     /// until a <see cref="LoadAsync{T}"/> of the same address joins it: a load started ahead of
     /// need (while a loading screen runs) overlaps the frames instead of holding them up.
     /// </summary>
-    public AssetHandle<T> LoadAhead<T>(string address) where T : class => Load<T>(address, waited: false);
+    public AssetHandle<T> LoadAhead<T>(string address, bool callerReports = false) where T : class => Load<T>(address, waited: false, callerReports);
 
-    AssetHandle<T> Load<T>(string address, bool waited) where T : class
+    AssetHandle<T> Load<T>(string address, bool waited, bool callerReports) where T : class
     {
         var handle = new AssetHandle<T>(address);
         if (!entries.TryGetValue(address, out var entry))
         {
-            entry = new Entry(address);
+            entry = new Entry(address) { CallerReports = callerReports };
             entries[address] = entry;
             Begin<T>(entry, waited);
         }
-        else if (waited) Wait(entry);
+        else
+        {
+            entry.CallerReports &= callerReports;
+            if (waited) Wait(entry);
+        }
         entry.References++;
         if (entry.Done) world.MainThread.Post(() => Deliver(entry, handle));
         else entry.Waiting.Add(() => Deliver(entry, handle));
@@ -184,7 +189,7 @@ public sealed class AssetCatalogue
     {
         entry.Error = error;
         entry.Done = true;
-        Log.Error($"assets: cannot load '{entry.Address}': {error}");
+        if (!entry.CallerReports) Log.Error($"assets: cannot load '{entry.Address}': {error}");
         foreach (var w in entry.Waiting) w();
         entry.Waiting.Clear();
     }
@@ -238,6 +243,8 @@ public sealed class AssetCatalogue
         public string Address { get; }
         public int References;
         public bool Done;
+        // Every request so far logs its own failure line.
+        public bool CallerReports;
         // Guarded by readsGate: the worker's read is over; a WaitForReads waits for it.
         public bool Read, Waited;
         public object? Asset;

@@ -32,10 +32,15 @@ internal static class HongbaoChannelCalls
     /// </summary>
     public static bool IsBase(string text, out string reason)
     {
-        if (!PageOpener.TryCheck(text, out var uri, out reason)) return false;
-        if (uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        const string Plain = "expected scheme and host only (no user name, query or fragment)";
+        if (!PageOpener.TryCheck(text, out var uri, out reason))
         {
-            reason = "expected scheme and host only (no user name, query or fragment)";
+            if (reason == PageOpener.UserInfoReason) reason = Plain;
+            return false;
+        }
+        if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
+            reason = Plain;
             return false;
         }
         return true;
@@ -46,7 +51,7 @@ internal static class HongbaoChannelCalls
     {
         if (text.Length == 0) return null;
         if (IsBase(text, out var reason)) return new Uri(text, UriKind.Absolute);
-        Log.Warning($"settings: '{DescriptionBaseSetting}' = '{text}': {reason}; the withdrawal description opens nothing");
+        Log.Warning($"settings: '{DescriptionBaseSetting}' = '{PageOpener.Printable(text)}': {reason}; the withdrawal description opens nothing");
         return null;
     }
 

@@ -76,7 +76,7 @@ public sealed class LevelManager
         var index = dataManager.LevelIndex;
         var lap = dataManager.Lap + (index > n - 1 ? 1 : 0);
         var p = Position(index % n, lap);
-        if (p >= 0 && p < n) _prefetched = world.Assets.LoadAhead<TemplateAsset>(sequence[p].level);
+        if (p >= 0 && p < n) _prefetched = world.Assets.LoadAhead<TemplateAsset>(sequence[p].level, callerReports: true);
     }
 
     // Later laps play the first nine levels from the end of the sequence.
@@ -144,7 +144,7 @@ public sealed class LevelManager
             return;
         }
         var address = levelSequence[p].level;
-        var handle = world.Assets.LoadAsync<TemplateAsset>(address);
+        var handle = world.Assets.LoadAsync<TemplateAsset>(address, callerReports: true);
         // After the new load: a prefetch of the same stage hands its read over, another is dropped.
         world.Assets.Release(_prefetched);
         _prefetched = null;

@@ -66,10 +66,10 @@ public static class SettingsLoader
     static void Override(SettingsValues values, string assignment)
     {
         var eq = assignment.IndexOf('=');
-        if (eq <= 0) throw new SettingsException(SetSource, null, $"expected KEY=VALUE, not '{Shorten(assignment)}'");
+        if (eq <= 0) throw new SettingsException(SetSource, null, $"expected KEY=VALUE, not '{Shorten(SettingsValues.Printable(assignment))}'");
         var key = assignment[..eq];
         var text = assignment[(eq + 1)..];
-        if (!values.Contains(key)) throw new SettingsException(SetSource, Shorten(key), "unknown key");
+        if (!values.Contains(key)) throw new SettingsException(SetSource, Shorten(SettingsValues.Printable(key)), "unknown key");
         var kind = values.KindOf(key);
         object? value = kind switch
         {

@@ -22,6 +22,18 @@ public sealed class SettingsValues
 
     public static bool IsSecret(string key) => key.EndsWith("_secret", StringComparison.Ordinal) || key.EndsWith("_key", StringComparison.Ordinal);
 
+    /// <summary>
+    /// A KEY=VALUE assignment (or a mistyped one: KEY:VALUE, KEY VALUE) as a message may show it:
+    /// when the key names a secret, everything after it is "(hidden)".
+    /// </summary>
+    public static string Printable(string assignment)
+    {
+        var end = assignment.IndexOfAny(['=', ':', ' ', '\t']);
+        var key = end < 0 ? assignment : assignment[..end];
+        if (!IsSecret(key)) return assignment;
+        return end < 0 ? key : key + assignment[end] + "(hidden)";
+    }
+
     internal void Define(string key, SettingKind kind, object value, string source) => values[key] = (kind, value, source);
 
     internal void Set(string key, object value, string source) => values[key] = (values[key].Kind, value, source);

@@ -28,6 +28,10 @@ public class PageOpenerTests
     [InlineData("https://rubout.example/\nfile:///x", "control characters")]
     [InlineData("", "empty address")]
     [InlineData(null, "empty address")]
+    [InlineData("https://user:hunter2@rubout.example/privacy", "user name or password")]
+    [InlineData("https://hunter2@rubout.example/", "user name or password")]
+    [InlineData("http://a:hunter2@b@rubout.example/", "user name or password")]
+    [InlineData("https://:hunter2@rubout.example", "user name or password")]
     public void Anything_else_is_refused_with_one_log_line_and_opens_nothing(string? address, string reason)
     {
         var opener = new RecordingPageOpener();
@@ -40,5 +44,23 @@ public class PageOpenerTests
         Assert.StartsWith("page opener: refused", line);
         Assert.Contains(reason, line);
         Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain("hunter2", line);
+    }
+
+    [Theory]
+    [InlineData("channel.page.privacy")]
+    [InlineData("channel.page.feedback")]
+    public void A_store_page_with_a_password_in_its_address_stops_the_start_without_showing_it(string key)
+    {
+        using var log = new LogCapture();
+        var error = new StringWriter();
+        var options = new Rubout.LaunchOptions { Headless = true, Frames = 1, SettingOverrides = [$"{key}=https://player:hunter2@rubout.example/page"] };
+
+        var settings = Rubout.Program.LoadSettings(options, Path.Combine(Path.GetTempPath(), "rubout-test-none"), error);
+
+        Assert.Null(settings);
+        Assert.Contains(key, error.ToString());
+        Assert.Contains("user name or password", error.ToString());
+        Assert.DoesNotContain("hunter2", error.ToString() + string.Join("\n", log.Texts()));
     }
 }

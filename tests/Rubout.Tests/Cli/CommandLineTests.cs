@@ -35,6 +35,32 @@ public class CommandLineTests
         Assert.DoesNotContain("System.", error);
     }
 
+    [Theory]
+    [InlineData("--set publisher.app_secret:hunter2", "publisher.app_secret")]
+    [InlineData("--set publisher.app_secret hunter2", "publisher.app_secret")]
+    [InlineData("--set=publisher.app_secret:hunter2", "publisher.app_secret")]
+    [InlineData("--set publisher.app_secret= hunter2", "publisher.app_secret")]
+    [InlineData("--set publisher.attribution_key hunter2", "publisher.attribution_key")]
+    [InlineData("--headless --set publisher.app_secret:hunter2 --frames 3", "publisher.app_secret")]
+    public void A_mistaken_secret_setting_is_named_but_its_value_never_printed(string args, string key)
+    {
+        var (options, code, output, error) = Parse(args.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Contains(key, error.Split('\n')[0]);
+        Assert.DoesNotContain("hunter2", output + error);
+    }
+
+    [Theory]
+    [InlineData("publisher.app_secret:hunter2", "publisher.app_secret:(hidden)")]
+    [InlineData("publisher.app_secret hunter2", "publisher.app_secret (hidden)")]
+    [InlineData("publisher.app_secret", "publisher.app_secret")]
+    [InlineData("channel.name:oppo", "channel.name:oppo")]
+    [InlineData("a_key=b=c", "a_key=(hidden)")]
+    public void A_printable_assignment_hides_what_follows_a_secret_key_only(string assignment, string printed) =>
+        Assert.Equal(printed, Rubout.Platform.Settings.SettingsValues.Printable(assignment));
+
     [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {

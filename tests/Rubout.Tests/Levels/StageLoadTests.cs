@@ -38,6 +38,9 @@ public class StageLoadTests : IDisposable
         Assert.Contains($"address={unparsable} position=1", errors[1]);
         Assert.Contains("three/stage.json position=2: T: children: an erasable object needs child 0", errors[2]);
         Assert.Equal([StageTips.CannotLoad, StageTips.CannotLoad, StageTips.CannotLoad], tips);
+        // One line a refused stage: the asset catalogue leaves the telling to the level manager.
+        foreach (var address in new[] { missing, unparsable, "three/stage.json" })
+            Assert.Single(log.Messages, m => m.Severity >= LogSeverity.Warning && m.Text.Contains(address));
         Assert.Contains("stage loaded: level=4 position=3 address=good/stage.json", log.Texts(LogSeverity.Info));
         Assert.Equal(3, h.Data.LevelIndex);
     }
@@ -149,7 +152,8 @@ public class StageReadAheadTests : IDisposable
         Assert.Equal(sound ? 0 : 1, ahead.H.Data.curLevelIndex);
         Assert.Equal(plain.Stage, ahead.Stage);
         Assert.Equal(plain.Errors.Order(), ahead.Errors.Order());
-        Assert.Equal(sound ? 0 : 2, ahead.Errors.Count); // the loader's line naming the file, the level manager's
+        Assert.Equal(sound ? 0 : 1, ahead.Errors.Count); // the level manager's line, naming the file and why
+        if (!sound) Assert.Contains("bad/stage.json", ahead.Errors[0]);
     }
 
     [Fact]

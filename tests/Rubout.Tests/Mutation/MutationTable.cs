@@ -42,5 +42,9 @@ public static class MutationTable
         new("sound clip", "content/sounds/win.wav", WavMutations.All, 40, c => Rules.Content(c, stageOnly: false)),
         new("recording", ReplayFileRule.Seed, JsonMutations.All, 48, ReplayFileRule.Run) { Prepare = ReplayFileRule.Prepare },
         new("prefs.json", "data/prefs.json", JsonMutations.All, 120, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs) },
+        new("prefs.json beside an earlier bad one", "data/prefs.json", JsonMutations.All, 40, CorruptCopiesRule.Run) { Prepare = CorruptCopiesRule.Prepare },
+        new("analytics.jsonl left by an earlier run", AppendedFileRule.AnalyticsSeed, AppendedFileRule.All, 36, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareAnalytics },
+        new("game.log left by an earlier run", AppendedFileRule.LogSeed, AppendedFileRule.All, 36, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLog },
+        new("lock file", AppendedFileRule.LockSeed, AppendedFileRule.All, 18, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLock },
     ];
 }

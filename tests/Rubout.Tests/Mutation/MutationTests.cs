@@ -34,7 +34,7 @@ public sealed class MutationTests(ITestOutputHelper output)
             var mutation = row.Mutations[i % row.Mutations.Length];
             var seedPath = row.Seed == MutationCase.ArgumentsSeed ? "" : fixture.Path(row.Seed);
             var change = mutation.Apply(new Random(Seed(row.Name) + i), fixture, seedPath);
-            var bytes = File.Exists(seedPath) ? File.ReadAllBytes(seedPath) : null;
+            var bytes = ReadIfAny(seedPath);
             var c = new MutationCase(row, i, fixture, seedPath, mutation.Name, change, bytes);
             List<string> broken;
             try { broken = row.Run(c).ToList(); }
@@ -44,6 +44,13 @@ public sealed class MutationTests(ITestOutputHelper output)
         var failedCases = failures.Select(f => f.Case.Index).Distinct().Count();
         output.WriteLine($"{row.Name}: {ran} cases in {clock.Elapsed.TotalSeconds:F1} s, {failedCases} broke a rule");
         Assert.True(failures.Count == 0, Report(row, ran, failures));
+    }
+
+    // A link to nowhere is no file either.
+    static byte[]? ReadIfAny(string path)
+    {
+        try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
+        catch (IOException) { return null; }
     }
 
     static string Report(InputFormat row, int ran, List<(MutationCase Case, string Rule)> failures)
