@@ -30,18 +30,24 @@ public static class CommandLine
         var replay = new Option<string>("--replay") { Description = "Play a recording back and say whether it ends as recorded.", HelpName = "FILE" };
         var benchRecord = new Option<string>("--bench-record") { Description = "Bench: write every frame's times, CPU and allocations to this CSV file.", HelpName = "FILE" };
         var benchUncapped = new Option<bool>("--bench-uncapped") { Description = "Bench: run without the frame-rate cap." };
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped, version,
         };
 
-        // The built-in --version would be parsed and then ignored, starting the game; without it, it is an unknown option.
+        // The built-in --version prints System.CommandLine's idea of it; ours is the same text everywhere.
         foreach (var v in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(v);
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return Fail(Describe(result, args), root, error);
         if (args.Any(a => a is "--help" or "-h" or "-?"))
         {
             WriteUsage(root, output);
+            return (null, 0);
+        }
+        if (result.GetValue(version))
+        {
+            output.WriteLine($"rubout {GameVersion.Text}");
             return (null, 0);
         }
         if (!TryPositive(result.GetValue(frames), long.MaxValue, out var f)) return Fail(NotPositive("--frames", result.GetValue(frames)), root, error);

@@ -43,7 +43,13 @@ public static class Program
     internal static int Play(LaunchOptions options, TextWriter output, TextWriter error, ReplaySession? replay)
     {
         // A previewed stage keeps its progress apart from the player's own save.
-        var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(DataDirectory.DefaultPath("rubout"), "stage-preview") : DataDirectory.DefaultPath("rubout"));
+        var home = DataDirectory.DefaultPath("Rubout");
+        if (options.DataDirectory == null && home == null)
+        {
+            error.WriteLine("rubout: no folder for saves: HOME is not set (on Windows, LOCALAPPDATA); set it, or pass --data-dir DIR.");
+            return Failed;
+        }
+        var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(home!, "stage-preview") : home!);
         var settings = LoadSettings(options, dataPath, error);
         if (settings == null) return UsageError;
         if (!options.Headless && !GameHost.HasDisplay)
@@ -65,9 +71,8 @@ public static class Program
         var recording = options.Record != null
             ? new RunRecording(options.Record, RecordingStart.Capture(options, settings, preview?.ContentRoot ?? ContentRoot(options), dataPath, replay?.File.Header.StartedUtc))
             : replay == null && preview == null ? RecordingStart.BugReport(options, settings, ContentRoot(options), dataPath) : null;
-        using var data = DataDirectory.Open(dataPath);
+        using var data = DataDirectory.Open(dataPath, $"rubout {GameVersion.Text} starting ({(options.Headless ? "headless" : "window")}), data in {Path.GetFullPath(dataPath)}");
         if (data.HeldElsewhere) return AlreadyRunning(options, data.Path, error);
-        Log.Info($"rubout starting ({(options.Headless ? "headless" : "window")}), data in {data.Path}");
         Log.Info(settings.Values!.Describe(ShippedSettings(options)));
         var host = new HostOptions
         {

@@ -28,8 +28,9 @@ public sealed class DataDirectory : IDisposable
     /// Creates the folder, takes its lock, opens the log file and the preference store. Never throws:
     /// a folder that cannot be made leaves the run in memory; a folder another copy holds leaves
     /// <see cref="HeldElsewhere"/> set and nothing open (not even a log line, the caller says it).
+    /// <paramref name="firstLine"/> is logged before anything else of the run, so a log always says which program wrote it.
     /// </summary>
-    public static DataDirectory Open(string path)
+    public static DataDirectory Open(string path, string? firstLine = null)
     {
         var dir = new DataDirectory(System.IO.Path.GetFullPath(path));
         try
@@ -39,6 +40,7 @@ public sealed class DataDirectory : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (firstLine != null) Log.Info(firstLine);
             Log.Error($"data directory {dir.Path} cannot be used ({e.Message}); progress and settings will not be saved this run.");
             return dir;
         }
@@ -51,18 +53,33 @@ public sealed class DataDirectory : IDisposable
         // Without a log file the game still saves; the log goes to stderr until the file can be written.
         dir.sink = new LogFileSink(dir.LogFile);
         Log.AddSink(dir.sink);
+        if (firstLine != null) Log.Info(firstLine);
         if (lockProblem != null)
             Log.Warning($"data directory {dir.Path}: no lock file ({lockProblem}); a second copy of the game would not be stopped");
         dir.Preferences = PreferenceStore.Open(dir.PreferencesFile);
         return dir;
     }
 
-    public static string DefaultPath(string gameFolder)
+    /// <summary>
+    /// The platform's place for a game's saves: <c>%LOCALAPPDATA%\Name</c> on Windows, <c>$XDG_DATA_HOME/name</c> or
+    /// <c>~/.local/share/name</c> elsewhere. Null when the environment names no such place (no HOME, say).
+    /// </summary>
+    public static string? DefaultPath(string gameName) => DefaultPath(gameName, OperatingSystem.IsWindows(), Environment.GetEnvironmentVariable);
+
+    internal static string? DefaultPath(string gameName, bool windows, Func<string, string?> environment)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
-            xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(xdg, gameFolder);
+        // Relative values are ignored, as the XDG rules ask: saves must not follow the working folder.
+        static bool Usable(string? dir) => !string.IsNullOrEmpty(dir) && System.IO.Path.IsPathFullyQualified(dir);
+        if (windows)
+        {
+            var local = environment("LOCALAPPDATA");
+            return Usable(local) ? System.IO.Path.Combine(local!, gameName) : null;
+        }
+        var folder = gameName.ToLowerInvariant();
+        var xdg = environment("XDG_DATA_HOME");
+        if (Usable(xdg)) return System.IO.Path.Combine(xdg!, folder);
+        var home = environment("HOME");
+        return Usable(home) ? System.IO.Path.Combine(home!, ".local", "share", folder) : null;
     }
 
     public void Dispose()

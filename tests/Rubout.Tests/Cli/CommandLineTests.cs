@@ -19,7 +19,8 @@ public class CommandLineTests
     [InlineData("--autoplay -2", "--autoplay expects a whole number above 0, not '-2'")]
     [InlineData("--frames", "--frames expects a value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
-    [InlineData("--version", "unknown option '--version'")]
+    [InlineData("--versions", "unknown option '--versions'")]
+    [InlineData("--version later", "unexpected argument 'later'")]
     [InlineData("--headless later", "unexpected argument 'later'")]
     [InlineData("--set novalue", "--set expects KEY=VALUE, not 'novalue'")]
     public void A_mistake_gives_one_line_naming_it_then_the_usage_and_exit_code_2(string args, string message)
