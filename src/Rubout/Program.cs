@@ -23,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var (options, code) = CommandLine.Parse(args, Console.Out, Console.Error);
         if (options == null) return code;
         return Run(options);

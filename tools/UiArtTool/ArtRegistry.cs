@@ -11,5 +11,6 @@ public static class ArtRegistry
         new IconArt(),
         new PanelArt(),
         new BrandArt(),
+        new AppIconArt(),
     ];
 }

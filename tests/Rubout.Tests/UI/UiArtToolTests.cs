@@ -30,4 +30,33 @@ public class UiArtToolTests
             Assert.Equal(shipped, written.Where(f => Path.GetDirectoryName(f) == folder));
         }
     }
+
+    /// <summary>The executable's icon: every entry of the directory points at a PNG of the size it claims, and 256 px is there.</summary>
+    [Fact]
+    public void The_program_icon_file_holds_each_size_as_a_png_where_its_entry_says()
+    {
+        var ico = File.ReadAllBytes(Path.Combine(StageJson.ShippedContent, "ui", "app", "icon.ico"));
+        int U16(int at) => ico[at] | ico[at + 1] << 8;
+        int U32(int at) => U16(at) | U16(at + 2) << 16;
+        int Be(int at) => ico[at] << 24 | ico[at + 1] << 16 | ico[at + 2] << 8 | ico[at + 3];
+
+        Assert.Equal((0, 1), (U16(0), U16(2)));
+        var sizes = new List<int>();
+        var end = 6 + 16 * U16(4);
+        for (var i = 0; i < U16(4); i++)
+        {
+            var entry = 6 + 16 * i;
+            var size = ico[entry] == 0 ? 256 : ico[entry];
+            var (length, offset) = (U32(entry + 8), U32(entry + 12));
+            Assert.True(offset >= end && offset + length <= ico.Length, $"entry {i} points outside the file");
+            Assert.Equal(new byte[] { 0x89, 0x50, 0x4e, 0x47 }, ico[offset..(offset + 4)]);
+            Assert.Equal((size, size), (Be(offset + 16), Be(offset + 20)));
+            Assert.Equal((1, 32), (U16(entry + 4), U16(entry + 6)));
+            end = offset + length;
+            sizes.Add(size);
+        }
+        Assert.Equal(end, ico.Length);
+        Assert.Contains(256, sizes);
+        Assert.Contains(16, sizes);
+    }
 }
