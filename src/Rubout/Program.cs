@@ -86,6 +86,9 @@ public static class Program
             Record = options.BenchRecord == null ? null : new FrameRecord((int)Math.Min(options.Frames ?? 200_000, 2_000_000)) { Path = options.BenchRecord },
             Uncapped = options.BenchUncapped,
             Steps = replay == null ? null : replay.Step,
+            IconPath = Path.Combine(ContentRoot(options), "ui", "app", "icon.png"),
+            // Scripted runs (--frames, --autoplay, --replay) play on, so that they end.
+            PauseWhenAway = settings.PauseWhenAway && options.Frames == null && options.Autoplay == null && replay == null,
         };
         settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null };
         StageFileWatcher? watcher = null;

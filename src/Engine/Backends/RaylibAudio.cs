@@ -48,6 +48,27 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         return voice;
     }
 
+    bool suspended;
+
+    /// <summary>Silences the device and holds every playing stream where it is (the player is away); <see cref="Resume"/> goes on from there.</summary>
+    public void Suspend()
+    {
+        if (suspended) return;
+        suspended = true;
+        Raylib.SetMasterVolume(0);
+        for (var i = 0; i < voices.Count; i++) voices[i].Hold();
+    }
+
+    public void Resume()
+    {
+        if (!suspended) return;
+        suspended = false;
+        for (var i = 0; i < voices.Count; i++) voices[i].Release();
+        Raylib.SetMasterVolume(1);
+    }
+
+    public bool IsSuspended => suspended;
+
     /// <summary>Refills the playing streams; once a frame.</summary>
     public void Update()
     {

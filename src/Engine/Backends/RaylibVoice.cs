@@ -42,6 +42,23 @@ sealed class RaylibVoice : IAudioVoice
         playing = true;
     }
 
+    bool held;
+
+    /// <summary>Pauses a playing stream without changing what the game asked for; <see cref="Release"/> lets it go on.</summary>
+    public void Hold()
+    {
+        if (disposed || !playing || held) return;
+        Raylib.PauseMusicStream(music);
+        held = true;
+    }
+
+    public void Release()
+    {
+        if (!held) return;
+        held = false;
+        if (!disposed && playing) Raylib.ResumeMusicStream(music);
+    }
+
     public void Stop()
     {
         if (disposed) return;

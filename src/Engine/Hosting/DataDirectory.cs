@@ -23,6 +23,7 @@ public sealed class DataDirectory : IDisposable
     public PreferenceStore Preferences { get; private set; } = PreferenceStore.InMemory();
     public string PreferencesFile => System.IO.Path.Combine(Path, "prefs.json");
     public string LogFile => System.IO.Path.Combine(Path, "logs", "game.log");
+    public string WindowFile => System.IO.Path.Combine(Path, WindowStateFile.FileName);
 
     /// <summary>
     /// Creates the folder, takes its lock, opens the log file and the preference store. Never throws:

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rubout.Engine.Backends;
 using Rubout.Engine.Core;
@@ -19,6 +20,9 @@ public static class GameHost
 
     /// <summary>What <see cref="Run"/> returns when raylib could not open a window; the executable says what to do.</summary>
     public const int WindowFailed = 1;
+
+    /// <summary>Frames a second while the player is away: enough to notice they are back, little for the machine.</summary>
+    public const int AwayFrameRate = 10;
 
     static bool? hasDisplay;
 
@@ -70,18 +74,13 @@ public static class GameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a plain texture and copies one axis-aligned quad to the
         // window, so MSAA would only cost (much, under a software renderer) and change nothing.
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.HiddenWindow) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
+        var window = DesktopWindow.Open(options, data.IsWritable ? WindowStateFile.Read(data.WindowFile) : null);
+        if (window == null)
         {
             Log.Error("window: raylib could not open a window");
             return WindowFailed;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Below half the game's size the interface is too small to read or hit.
-        Raylib.SetWindowMinSize(options.Width / 2, options.Height / 2);
         var graphics = new RaylibGraphics();
         var gameTarget = LoadGameTarget(options.Width, options.Height);
         var letterbox = Letterbox.Fit(options.Width, options.Height, options.Width, options.Height);
@@ -98,16 +97,51 @@ public static class GameHost
         var pacer = new FramePacer();
         var activity = new RaylibActivity();
         var clock = Stopwatch.StartNew();
-        double last = 0, due = 0;
+        double last = 0, due = 0, dimmed = double.NegativeInfinity;
         var shown = new RectangleF(float.NaN, 0, 0, 0);
         var resizedAt = double.NaN;
-        while (!world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
+        var away = false;
+        // Asked to end (a session logging out, kill, Ctrl+C in a terminal): close as the window's own button would, keeping what is kept at the end.
+        var ended = false;
+        using var term = EndSignal(PosixSignal.SIGTERM, () => ended = true);
+        using var interrupt = EndSignal(PosixSignal.SIGINT, () => ended = true);
+        while (!ended && !world.QuitRequested && !Raylib.WindowShouldClose() && (options.FrameLimit == null || world.Clock.FrameCount < options.FrameLimit))
         {
             var now = clock.Elapsed.TotalSeconds;
-            var delta = options.Steps == null ? (float)(now - last) : options.Steps();
-            if (delta == null) break;
             world.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             letterbox = Letterbox.Fit(options.Width, options.Height, world.WindowSize.Width, world.WindowSize.Height);
+            if (options.PauseWhenAway && DesktopWindow.Away)
+            {
+                if (!away) Log.Info("window: the player is away (focus lost or minimised); the game pauses and falls silent");
+                away = true;
+                audio?.Suspend();
+                // The world stands still. The window shows its last picture dimmed, again once a
+                // second (something may have covered it), and hears its events a few times a second.
+                if (now - dimmed >= 1)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Present(letterbox.Viewport);
+                    Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(0, 0, 0, 96));
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.SwapScreenBuffer();
+                    dimmed = now;
+                    shown = new RectangleF(float.NaN, 0, 0, 0);
+                }
+                Thread.Sleep(1000 / AwayFrameRate);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            if (away)
+            {
+                Log.Info("window: the player is back; the game goes on");
+                away = false;
+                dimmed = double.NegativeInfinity;
+                audio?.Resume();
+                // The time spent away is no time of the game's.
+                last = due = now;
+            }
+            var delta = options.Steps == null ? (float)(now - last) : options.Steps();
+            if (delta == null) break;
             // The game target follows the size the window shows it at, once that size has settled
             // (a window dragged larger would otherwise make a target and font atlases every frame);
             // meanwhile the last one is stretched over the picture.
@@ -124,6 +158,7 @@ public static class GameHost
                 }
             }
             else resizedAt = double.NaN;
+            window.Update();
             var input = activity.InputArrived();
             world.RunFrame(delta.Value);
             last = now;
@@ -152,6 +187,7 @@ public static class GameHost
         }
         options.Record?.Write();
         world.Preferences.WriteBeforeExit();
+        if (data.IsWritable) WindowStateFile.Write(data.WindowFile, window.Placement());
         if (options.ScreenshotPath != null) SaveScreenshot(renderer.GameTarget, options.ScreenshotPath);
         Log.Info($"quit after {world.Clock.FrameCount} frames");
         renderer.Dispose();
@@ -180,6 +216,19 @@ public static class GameHost
         if (due < now - 0.05) return now;
         if (due > now) Thread.Sleep(TimeSpan.FromSeconds(due - now));
         return due;
+    }
+
+    static PosixSignalRegistration? EndSignal(PosixSignal signal, Action end)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                end();
+            });
+        }
+        catch (PlatformNotSupportedException) { return null; }
     }
 
     /// <summary>Writes the last drawn game frame at its own resolution.</summary>

@@ -12,6 +12,10 @@ public sealed record HostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Game";
+    /// <summary>The window's icon, a PNG; null keeps the system's.</summary>
+    public string? IconPath { get; init; }
+    /// <summary>Losing the focus or being minimised stops the game's frames and silences it until the window is back.</summary>
+    public bool PauseWhenAway { get; init; }
     /// <summary>Keeps the window hidden (render tests).</summary>
     public bool HiddenWindow { get; init; }
     /// <summary>Bench only: figures of every frame, written when the run ends.</summary>

@@ -68,6 +68,9 @@ public sealed record GameSettings
     public float UiVolume { get; init; } = 1;
     public float MusicVolume { get; init; } = 1;
 
+    /// <summary>Losing the focus or being minimised pauses the game and mutes it until the window is back.</summary>
+    public bool PauseWhenAway { get; init; } = true;
+
     /// <summary>The game's package identifier ("com.example.game"): the store page of the rate-us pop-up.</summary>
     public string ApplicationId { get; init; } = "";
 
@@ -102,6 +105,7 @@ public sealed record GameSettings
         MusicVolume = Volume(values, "sound.music_volume"),
         ApplicationId = PackageId(values),
         KeepRecordingMinutes = KeepMinutes(values),
+        PauseWhenAway = values.GetBool("window.pause_when_away"),
         Language = language,
         Values = values,
     };

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rubout.Engine.Hosting;
 using Rubout.Engine.Storage;
 using Rubout.Game.App;
 using Rubout.Platform.Settings;
@@ -8,7 +9,8 @@ namespace Rubout.Game.Levels;
 /// <summary>
 /// The player's own files in a data folder, checked as the game will read them and left as they
 /// are: the settings layers (the folder's settings.json, a --settings file, --set) and
-/// prefs.json (one the game would move aside, progress it would put back in range).
+/// prefs.json (one the game would move aside, progress it would put back in range), and the
+/// window's remembered place (window.json).
 /// </summary>
 public static class PlayerFiles
 {
@@ -18,6 +20,10 @@ public static class PlayerFiles
     {
         try { GameSettings.From(SettingsLoader.Load(Path.Combine(contentRoot, StartupContent.SettingsAddress), Path.Combine(dataFolder, "settings.json"), settingsFile, overrides), null); }
         catch (SettingsException e) { problems.Add($"{e.Source}: -: {e.Key ?? "-"}: {e.Problem}"); }
+
+        var window = Path.Combine(dataFolder, WindowStateFile.FileName);
+        if (WindowStateFile.Read(window, out var field, out var reason) == null && reason != null)
+            problems.Add($"{window}: -: {field}: {reason}; {WindowStateFile.Fallback}");
 
         var prefs = Path.Combine(dataFolder, PrefsFile);
         if (!File.Exists(prefs) && !Directory.Exists(prefs)) return;

@@ -55,7 +55,7 @@ public class PackageTests
         Assert.DoesNotContain(otherLibrary, files.Keys);
         Assert.Contains($"Rubout {PackageFactAttribute.Version}", System.Text.Encoding.UTF8.GetString(files["README.txt"]));
         // One program file: no loose assemblies, symbols or a developer's settings beside it.
-        Assert.Empty(files.Keys.Where(n => !n.StartsWith("content/") && (n.EndsWith(".dll") && n != library || n.EndsWith(".pdb") || n.EndsWith(".json"))));
+        Assert.DoesNotContain(files.Keys, n => !n.StartsWith("content/") && (n.EndsWith(".dll") && n != library || n.EndsWith(".pdb") || n.EndsWith(".json")));
         var shipped = Directory.GetFiles(StageJson.ShippedContent, "*", SearchOption.AllDirectories)
             .ToDictionary(f => "content/" + Path.GetRelativePath(StageJson.ShippedContent, f).Replace('\\', '/'), File.ReadAllBytes);
         Assert.Equal(shipped.Keys.Order(), files.Keys.Where(n => n.StartsWith("content/")).Order());

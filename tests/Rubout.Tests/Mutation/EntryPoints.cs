@@ -14,6 +14,19 @@ public static class EntryPoints
     public static Outcome Validate(MutationFixture f, string? stageFile = null) =>
         Capture(out_ => Program.Run(new LaunchOptions { ValidateContent = true, ContentRoot = f.Content, StageFile = stageFile }, out_, out_));
 
+    /// <summary>--validate-content --data-dir over the case's content and data folders: the player's own files too.</summary>
+    public static Outcome ValidateData(MutationFixture f) =>
+        Capture(out_ => Program.Run(new LaunchOptions { ValidateContent = true, ContentRoot = f.Content, DataDirectory = f.Data }, out_, out_));
+
+    /// <summary>The window's reader over the case's window.json, as a window run opens with it; prints the placement it read.</summary>
+    public static Outcome WindowState(MutationFixture f) =>
+        Capture(out_ =>
+        {
+            var placement = Rubout.Engine.Hosting.WindowStateFile.Read(Path.Combine(f.Data, Rubout.Engine.Hosting.WindowStateFile.FileName));
+            if (placement is { } p) out_.WriteLine($"placement {p.X} {p.Y} {p.Width} {p.Height} {p.Fullscreen}");
+            return 0;
+        });
+
     /// <summary>A headless run of the game for a number of frames, with the case's data folder and --set arguments.</summary>
     public static Outcome Play(MutationFixture f, int frames = 330, string? settingsFile = null) =>
         Capture(out_ => Program.Run(new LaunchOptions

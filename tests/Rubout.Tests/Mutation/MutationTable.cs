@@ -46,5 +46,6 @@ public static class MutationTable
         new("analytics.jsonl left by an earlier run", AppendedFileRule.AnalyticsSeed, AppendedFileRule.All, 36, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareAnalytics },
         new("game.log left by an earlier run", AppendedFileRule.LogSeed, AppendedFileRule.All, 36, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLog },
         new("lock file", AppendedFileRule.LockSeed, AppendedFileRule.All, 18, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLock },
+        new("window state", WindowStateRule.Seed, JsonMutations.All, 80, WindowStateRule.Run) { Prepare = WindowStateRule.Prepare },
     ];
 }
