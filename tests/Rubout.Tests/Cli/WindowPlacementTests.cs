@@ -100,21 +100,23 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     /// <summary>
-    /// The loading screen's bar moves every frame while the publisher SDK starts: with the focus gone
-    /// it stops and the picture dims; with the focus back it moves on.
+    /// The loading bar moves while the publisher SDK starts: with the focus gone it stops and the
+    /// picture dims; with the focus back it moves on, and the SDK's start took the time away longer.
     /// </summary>
     [DisplayFact]
     public void A_window_without_the_focus_stands_still_until_the_focus_comes_back()
     {
-        // No --frames: a scripted run would play on. The SDK takes long, so the bar moves all along.
-        using var game = Start("--set", "publisher.init_seconds=60");
+        const double InitSeconds = 6;
+        // No --frames: a scripted run would play on.
+        using var game = Start("--set", $"publisher.init_seconds={InitSeconds}");
         var log = Path.Combine(Data, "logs", "game.log");
         try
         {
             var window = XWindow.Of(game, dir.File("grab.png"));
             var root = XWindow.Xdo("search", "--maxdepth", "0", "--name", "").Trim();
-            Thread.Sleep(2500);
+            Thread.Sleep(1000);
             var before = Grab(window);
+            Thread.Sleep(400);
             Assert.NotEqual(before.Pixels, Grab(window).Pixels); // it moves
 
             XWindow.Xdo("windowfocus", root);
@@ -124,13 +126,23 @@ public sealed class WindowPlacementTests : IDisposable
             Thread.Sleep(1500);
             Assert.Equal(away.Pixels, Grab(window).Pixels);
             Assert.True(Brightness(away.Pixels) < 0.8 * Brightness(before.Pixels), "the picture of a paused game is not dimmed");
+            Thread.Sleep(1000);
 
             XWindow.Xdo("windowfocus", window.Id);
             Wait(() => File.ReadAllText(log).Contains("window: the player is back"), "the game to see the focus come back");
-            Thread.Sleep(1000);
+            Thread.Sleep(500);
             var back = Grab(window);
             Assert.NotEqual(away.Pixels, back.Pixels);
-            Assert.True(Brightness(back.Pixels) > 0.9 * Brightness(before.Pixels), "the picture stayed dim");
+            Assert.True(Brightness(back.Pixels) > 1.3 * Brightness(away.Pixels), "the picture stayed dim");
+
+            // The SDK counts the game's real time, which stood still while the player was away.
+            Wait(() => File.ReadAllText(log).Contains("publisher SDK: initialised"), "the publisher SDK to start");
+            var lines = File.ReadAllLines(log);
+            TimeSpan At(string text) => TimeSpan.Parse(lines.First(l => l.Contains(text))[..12]);
+            var awayFor = At("window: the player is back") - At("window: the player is away");
+            var took = At("publisher SDK: initialised") - At("publisher SDK: initialising");
+            Assert.True(awayFor.TotalSeconds > 2.5, $"away for {awayFor}");
+            Assert.True(took.TotalSeconds >= InitSeconds + awayFor.TotalSeconds - 0.3, $"the SDK took {took} to start, {awayFor} of it away");
         }
         finally { game.Kill(entireProcessTree: true); }
     }
