@@ -73,6 +73,6 @@ public sealed class BadRecordingTests : IDisposable
         var line = Assert.Single(run.Lines);
         Assert.StartsWith($"rubout: {file}: ", line);
         Assert.Contains(reason, line);
-        Assert.DoesNotContain(log.Messages, m => m.Text.StartsWith("rubout starting"));
+        Assert.DoesNotContain(log.Messages, m => m.Text.StartsWith("rubout ") && m.Text.Contains(" starting ("));
     }
 }
