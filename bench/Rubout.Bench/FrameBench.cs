@@ -114,15 +114,19 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
     {
         var path = Next("game");
         var process = Spawn("dotnet", GameArgs(path, extra, uncapped, headless));
-        if (!headless && Resized) Resize(process);
+        if (!headless && Resized) Resize();
         process.WaitForExit();
         return path;
     }
 
+    // The game's window (one at a time here). A search by process id alone would take the
+    // command after it for a name to look for.
+    const string GameTitle = "^Rubout$";
+
     /// <summary>The game's window at the bench's size, at the screen's top left.</summary>
-    void Resize(Process game)
+    void Resize()
     {
-        Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "windowmove", "%1", "0", "0",
+        Xdotool("search", "--sync", "--onlyvisible", "--name", GameTitle, "windowmove", "%1", "0", "0",
             "windowsize", "%1", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -151,14 +155,14 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
         var process = Spawn("dotnet", [gameDll, "--data-dir", data, "--stage", Path.Combine(stage, "stage.json")]);
         try
         {
-            if (Resized) Resize(process);
+            if (Resized) Resize();
             var log = Path.Combine(data, "logs", "game.log");
             while (!process.HasExited && !(File.Exists(log) && ReadShared(log).Contains("level 1 started"))) Thread.Sleep(50);
             // The pointer away from the window, the start screen's entrance over.
             Xdotool("mousemove", "--sync", (width + 50).ToString(CultureInfo.InvariantCulture), "10");
             Thread.Sleep(1500);
             var startScreen = ThreadShares.Measure(process.Id, TimeSpan.FromSeconds(StartScreenSeconds));
-            PressStart(process);
+            PressStart();
             Thread.Sleep(1000);
             restThreads = ThreadShares.Measure(process.Id, TimeSpan.FromSeconds(StageRestSeconds));
             return new Rest(bare.TotalMs, startScreen.TotalMs, restThreads.TotalMs);
@@ -171,10 +175,10 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
     }
 
     /// <summary>The start button pressed with the mouse (held as a player holds it), then the pointer out of the window.</summary>
-    void PressStart(Process game)
+    void PressStart()
     {
         var (x, y) = InWindow(270, 595);
-        Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "mousemove", "--window", "%1", x, y,
+        Xdotool("search", "--sync", "--onlyvisible", "--name", GameTitle, "mousemove", "--window", "%1", x, y,
             "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.1", "mousemove", (width + 50).ToString(CultureInfo.InvariantCulture), "10");
     }
 
@@ -195,12 +199,12 @@ public sealed class FrameBench(string repo, string gameDll, int rounds, string? 
         var frames = uncapped ? IdleFrames * 8 : IdleFrames;
         var process = Spawn("dotnet", GameArgs(path, ["--stage", Path.Combine(stage, "stage.json"), "--frames", frames.ToString(CultureInfo.InvariantCulture)], uncapped, false));
         var started = DateTime.UtcNow;
-        if (Resized) Resize(process);
+        if (Resized) Resize();
         var log = Path.Combine(data, "logs", "game.log");
         // The start screen comes up with the first stage.
         while (!process.HasExited && !(File.Exists(log) && ReadShared(log).Contains("level 1 started"))) Thread.Sleep(50);
         Thread.Sleep(700);
-        PressStart(process);
+        PressStart();
         var clicked = (DateTime.UtcNow - started).TotalMilliseconds;
         process.WaitForExit();
         return (path, clicked);
