@@ -39,14 +39,14 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Draws into <paramref name="target"/> from the next frame on (drawn in full then); the caller
-    /// owns both targets. Font atlases of other sizes are dropped when the scale changes.
+    /// owns both targets. The glyph atlases of the new scale are built now, the old scale's freed.
     /// </summary>
     public void Retarget(RenderTexture2D target)
     {
         var scaleChanged = target.Texture.Width != GameTarget.Texture.Width || target.Texture.Height != GameTarget.Texture.Height;
         GameTarget = target;
         kept = false;
-        if (scaleChanged) context.Fonts.Clear();
+        if (scaleChanged) context.Fonts.Rescale(Scale.Y);
     }
 
     /// <summary>Game target pixels per unit of the game's own resolution.</summary>

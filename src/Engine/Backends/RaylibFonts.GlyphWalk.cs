@@ -36,7 +36,7 @@ public sealed partial class RaylibFonts
                     Missing |= c >= 32;
                     continue;
                 }
-                var layout = size == layoutSize ? atlas : fonts.Get(face, layoutSize) ?? atlas;
+                var layout = fonts.Get(face, layoutSize, layout: true) ?? atlas;
                 Atlas = atlas;
                 Char = c;
                 PenX = x;

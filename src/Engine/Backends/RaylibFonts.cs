@@ -15,6 +15,10 @@ namespace Rubout.Engine.Backends;
 public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
 {
     readonly Dictionary<(FontAsset, int), Atlas> atlases = new();
+    // The sizes text is laid out at (measured, or drawn unscaled): a new window scale builds
+    // their scaled atlases at once, so play after a resize builds none.
+    readonly HashSet<(FontAsset, int)> laidOut = new();
+    readonly List<(FontAsset, int)> dropped = new();
 
     public int AtlasCount => atlases.Count;
 
@@ -22,7 +26,7 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
     {
         if (font == null) return ApproximateTextMeasurer.Instance.Advance(null, size, codepoint);
         font = font.For(codepoint);
-        var atlas = Get(font, PixelSize(size));
+        var atlas = Get(font, PixelSize(size), layout: true);
         if (atlas == null) return ApproximateTextMeasurer.Instance.Advance(font, size, codepoint);
         return atlas.Advance(codepoint) * size / atlas.Size;
     }
@@ -58,8 +62,9 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
         return box;
     }
 
-    Atlas? Get(FontAsset font, int size)
+    Atlas? Get(FontAsset font, int size, bool layout = false)
     {
+        if (layout) laidOut.Add((font, size));
         if (atlases.TryGetValue((font, size), out var atlas))
         {
             if (atlas.Version == font.Version) return atlas;
@@ -84,6 +89,28 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
         atlas = new Atlas(loaded, size, font.Version);
         atlases[(font, size)] = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// Text is drawn <paramref name="scale"/> times its layout size from now on: the atlases of
+    /// the layout sizes and of those sizes scaled are kept or built now; the rest are freed.
+    /// </summary>
+    public void Rescale(float scale)
+    {
+        dropped.Clear();
+        foreach (var (key, atlas) in atlases)
+        {
+            if (laidOut.Contains(key)) continue;
+            var wanted = false;
+            foreach (var (font, size) in laidOut) wanted |= font == key.Item1 && PixelSize(size * scale) == key.Item2;
+            if (!wanted) dropped.Add(key);
+        }
+        foreach (var key in dropped)
+        {
+            atlases[key].Unload();
+            atlases.Remove(key);
+        }
+        foreach (var (font, size) in laidOut) Get(font, PixelSize(size * scale));
     }
 
     /// <summary>Frees every atlas; the ones still in use are built again at their next use.</summary>

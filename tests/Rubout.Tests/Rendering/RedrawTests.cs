@@ -286,6 +286,53 @@ public class RedrawTests
         }
     });
 
+    /// <summary>
+    /// A new window size builds the glyph atlases of its scale when the target is made, so the
+    /// frames after it build none (and allocate for none); going back frees the larger ones.
+    /// </summary>
+    [DisplayFact]
+    public void A_new_target_size_builds_its_glyph_atlases_at_once_and_frees_the_old_sizes() => SharedWindow.Run(() =>
+    {
+        var graphics = new RaylibGraphics();
+        var world = new World(null, graphics) { ScreenWidth = 540, ScreenHeight = 960 };
+        RenderTexture2D small = Raylib.LoadRenderTexture(540, 960), large = Raylib.LoadRenderTexture(1080, 1920);
+        var renderer = new FrameRenderer(world, graphics, small);
+        world.Render = renderer.Render;
+        try
+        {
+            new GameObject(world, "Main Camera").AddComponent<Camera>().IsMain = true;
+            var canvas = Ui.Canvas(world, "Hud", 1);
+            var font = new FontAsset("test", "fonts/DejaVuSans.ttf");
+            Ui.Label(Ui.Element(canvas.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 60)), "Level 12", font, 40, Color.Black);
+            Ui.Label(Ui.Element(canvas.Transform, "Line", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 40)), "Rub it out", font, 22, Color.Black);
+            world.RunFrame(1f / 60f);
+            var fonts = renderer.Context.Fonts;
+            var atSmall = fonts.AtlasCount;
+
+            renderer.Retarget(large);
+            var atLarge = fonts.AtlasCount;
+            Assert.Equal(2 * atSmall, atLarge);
+            // The first two frames at a new size are the resize's own (the full redraw and the first kept one).
+            world.RunFrame(1f / 60f);
+            world.RunFrame(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.RunFrame(1f / 60f);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(atLarge, fonts.AtlasCount);
+            Assert.True(allocated == 0, $"a frame at the new size allocated {allocated} bytes");
+
+            renderer.Retarget(small);
+            Assert.Equal(atSmall, fonts.AtlasCount);
+        }
+        finally
+        {
+            renderer.Dispose();
+            Raylib.UnloadRenderTexture(small);
+            Raylib.UnloadRenderTexture(large);
+            graphics.Dispose();
+        }
+    });
+
     /// <summary>Across the middle of a capital I: how many pixels are fully ink and how many partly.</summary>
     static (int Solid, int Edge) StemProfile(int width, int height)
     {
