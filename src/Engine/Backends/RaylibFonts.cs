@@ -19,6 +19,7 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
     // their scaled atlases at once, so play after a resize builds none.
     readonly HashSet<(FontAsset, int)> laidOut = new();
     readonly List<(FontAsset, int)> dropped = new();
+    float scale = 1;
 
     public int AtlasCount => atlases.Count;
 
@@ -64,7 +65,9 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
 
     Atlas? Get(FontAsset font, int size, bool layout = false)
     {
-        if (layout) laidOut.Add((font, size));
+        // A size first laid out at a scale other than 1 gets its scaled atlas now, with the layout
+        // (a screen's creation), not at its first draw in play.
+        if (layout && laidOut.Add((font, size)) && scale != 1) Get(font, PixelSize(size * scale));
         if (atlases.TryGetValue((font, size), out var atlas))
         {
             if (atlas.Version == font.Version) return atlas;
@@ -97,6 +100,7 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
     /// </summary>
     public void Rescale(float scale)
     {
+        this.scale = scale;
         dropped.Clear();
         foreach (var (key, atlas) in atlases)
         {

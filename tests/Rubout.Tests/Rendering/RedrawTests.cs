@@ -320,6 +320,10 @@ public class RedrawTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(atLarge, fonts.AtlasCount);
             Assert.True(allocated == 0, $"a frame at the new size allocated {allocated} bytes");
+            // A size first laid out now brings its scaled atlas along.
+            fonts.Advance(font, 30, 'A');
+            Assert.Equal(atLarge + 2, fonts.AtlasCount);
+            atSmall++;
 
             renderer.Retarget(small);
             Assert.Equal(atSmall, fonts.AtlasCount);
