@@ -10,8 +10,8 @@ namespace Rubout.Replay;
 /// Records one run: made before the data folder opens (so it holds prefs.json as the run found
 /// it), attached to the world before the services are made (input, worker results, the wall
 /// clock, the network's answers), then to the services (the tally). Written when the run ends,
-/// and every <see cref="RewriteSeconds"/> of real time when a crash must not lose it (the
-/// bug-report recording). A run longer than <see cref="MaxFrames"/> frames stops being recorded.
+/// and every <see cref="RewriteSeconds"/> of real time, on a worker, when a crash must not lose it
+/// (the bug-report recording). A run longer than <see cref="MaxFrames"/> frames stops being recorded.
 /// </summary>
 public sealed class RunRecording
 {
@@ -23,6 +23,8 @@ public sealed class RunRecording
     World? world;
     double lastWrite;
     bool full;
+    Task? writing;
+    volatile string? failed;
 
     public RunRecording(string path, ReplayHeader header)
     {
@@ -58,6 +60,11 @@ public sealed class RunRecording
 
     void AfterFrame()
     {
+        if (failed is { } problem)
+        {
+            failed = null;
+            Log.Error($"recording: cannot write {Path}: {problem}");
+        }
         if (full) return;
         if (log.Frames.Count >= MaxFrames)
         {
@@ -65,29 +72,43 @@ public sealed class RunRecording
             world!.Input.Observer = null;
             world.MainThread.ArrivalRun = null;
             Log.Warning($"recording: the run passed {MaxFrames} frames; {Path} keeps the first {MaxFrames}");
-            Write(ended: false);
             return;
         }
-        if (!Rolling || world!.Clock.RealTime - lastWrite < RewriteSeconds) return;
+        if (!Rolling || world!.Clock.RealTime - lastWrite < RewriteSeconds || writing is { IsCompleted: false }) return;
         lastWrite = world.Clock.RealTime;
-        Write(ended: false);
+        // Copied here, written on a worker: the frame pays for a copy of the rows, not for the file.
+        var file = new RecordingFile(Header, Snapshot(), null);
+        writing = Task.Run(() =>
+        {
+            if (ReplayWriter.Write(Path, file, out var error) == null) failed = error;
+        });
     }
 
     /// <summary>Writes the file; with the end state only when the run ended normally and was recorded whole. One line for the player, or null.</summary>
     public string? Finish(bool ended)
     {
         if (recorder == null) return null;
-        return Write(ended && !full);
-    }
-
-    string? Write(bool ended)
-    {
-        var bytes = ReplayWriter.Write(Path, new RecordingFile(Header, log, ended ? tally?.End : null), out var error);
+        writing?.Wait();
+        var snapshot = Snapshot();
+        var bytes = ReplayWriter.Write(Path, new RecordingFile(Header, snapshot, ended && !full ? tally?.End : null), out var error);
         if (bytes == null)
         {
             Log.Error($"recording: cannot write {Path}: {error}");
             return $"record: cannot write {Path}: {error}";
         }
-        return $"record: {Path}: {log.Frames.Count} frames, {bytes} bytes";
+        return $"record: {Path}: {snapshot.Frames.Count} frames, {bytes} bytes";
+    }
+
+    // The rows up to the last recorded frame: what the run read after recording stopped is left out.
+    InputLog Snapshot()
+    {
+        var copy = new InputLog();
+        long frames = log.Frames.Count;
+        copy.Frames.AddRange(log.Frames);
+        copy.Arrivals.AddRange(log.Arrivals.Where(a => a.Frame <= frames));
+        copy.Typed.AddRange(log.Typed.Where(t => t.Frame <= frames));
+        copy.Values.AddRange(log.Values.Where(v => v.Frame <= frames));
+        copy.WindowSizes.AddRange(log.WindowSizes.Where(w => w.Frame <= frames));
+        return copy;
     }
 }

@@ -107,6 +107,20 @@ public sealed class RecordAndReplayTests : IDisposable
         Assert.StartsWith("replay: end state matches", replayed.Line("replay:"));
     }
 
+    [Fact]
+    public void A_run_longer_than_the_kept_minutes_keeps_its_first_minutes_as_a_recording_that_replays_to_its_cut()
+    {
+        var data = dir.File("data");
+        var run = Recordings.Play(new LaunchOptions { Headless = true, Autoplay = 8, DataDirectory = data, SettingOverrides = ["record.keep_minutes=1"] });
+        Assert.Equal(0, run.Code);
+        Assert.Contains("frames=", run.Line("autoplay:"));
+        var made = Directory.GetFiles(Path.Combine(data, RecordingStart.Folder), "run-*.json").Single();
+
+        var replayed = Recordings.Replay(made);
+        Assert.Equal(1, replayed.Code);
+        Assert.StartsWith("replay: the recording has no end state (its run did not end normally); replayed 3600 frames to level ", replayed.Line("replay:"));
+    }
+
     static (int Start, int Length) LongestHeldRun(JsonArray frames)
     {
         var (best, bestLength, start) = (0, 0, -1);

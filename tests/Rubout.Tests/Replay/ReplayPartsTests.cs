@@ -73,4 +73,62 @@ public sealed class ReplayPartsTests
         Assert.Equal([(2L, "read stages/a.json")], log.Arrivals);
         Assert.Equal([0.02f, 0.03f], log.Frames.Select(f => f.Delta));
     }
+
+    sealed class SlowEcho : Rubout.Platform.Network.IEchoService
+    {
+        public int Sent;
+
+        public Rubout.Platform.Network.IEchoRequest Send(string address, TimeSpan timeout)
+        {
+            Sent++;
+            return new Request();
+        }
+
+        public Rubout.Platform.Network.NetworkReachability Reachability => Rubout.Platform.Network.NetworkReachability.ReachableViaLocalAreaNetwork;
+
+        sealed class Request : Rubout.Platform.Network.IEchoRequest
+        {
+            int polls;
+            public bool IsDone => ++polls >= 3;
+            public int ReplyMilliseconds => 12;
+            public void Dispose() { }
+        }
+    }
+
+    [Fact]
+    public void A_replay_hands_back_the_networks_answers_in_order_and_sends_nothing()
+    {
+        var live = new SlowEcho();
+        var recorded = new World();
+        var log = new InputLog();
+        var echo = new Rubout.Replay.RecordedEcho(live, new InputRecorder(recorded, log));
+        var answers = Ask(recorded, echo);
+        Assert.Equal("False False True 12 ReachableViaLocalAreaNetwork", answers);
+
+        var replayed = new World();
+        var player = new InputPlayer(replayed, log);
+        Assert.Equal(answers, Ask(replayed, new Rubout.Replay.RecordedEcho(null, player)));
+        Assert.Equal(1, live.Sent);
+        Assert.Null(player.Diverged);
+
+        // Asked in another order, the replay has gone its own way and says so.
+        var other = new InputPlayer(new World(), log);
+        _ = new Rubout.Replay.RecordedEcho(null, other).Reachability;
+        Assert.Contains("'echo reachability' read in frame", other.Diverged);
+    }
+
+    static string Ask(World world, Rubout.Platform.Network.IEchoService echo)
+    {
+        var parts = new List<string>();
+        world.RunFrame(0.02f);
+        var request = echo.Send("127.0.0.1", TimeSpan.FromSeconds(1));
+        for (var i = 0; i < 3; i++)
+        {
+            parts.Add(request.IsDone.ToString());
+            world.RunFrame(0.02f);
+        }
+        parts.Add(request.ReplyMilliseconds.ToString());
+        parts.Add(echo.Reachability.ToString());
+        return string.Join(' ', parts);
+    }
 }
