@@ -31,9 +31,10 @@ public static class CommandLine
         var benchRecord = new Option<string>("--bench-record") { Description = "Bench: write every frame's times, CPU and allocations to this CSV file.", HelpName = "FILE" };
         var benchUncapped = new Option<bool>("--bench-uncapped") { Description = "Bench: run without the frame-rate cap." };
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+        var scene = new Option<string>("--scene") { Description = "Open one interface scene alone with sample state; 'list' prints them.", HelpName = "NAME" };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped, version,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped, version, scene,
         };
 
         // The built-in --version prints System.CommandLine's idea of it; ours is the same text everywhere.
@@ -83,6 +84,7 @@ public static class CommandLine
             Replay = result.GetValue(replay),
             BenchRecord = result.GetValue(benchRecord),
             BenchUncapped = result.GetValue(benchUncapped),
+            Scene = result.GetValue(scene),
         }, 0);
     }
 

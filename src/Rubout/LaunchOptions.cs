@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public string? BenchRecord { get; init; }
     /// <summary>Bench only: lift the frame-rate cap.</summary>
     public bool BenchUncapped { get; init; }
+    /// <summary>Open this one interface scene with sample state (<c>list</c>: print the names).</summary>
+    public string? Scene { get; init; }
 
     /// <summary>The content folder to play and check; null for the one beside the program (not on the command line).</summary>
     public string? ContentRoot { get; init; }

@@ -8,6 +8,7 @@ using Rubout.Game.Levels;
 using Rubout.Platform.Network;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Settings;
+using Rubout.Scenes;
 
 namespace Rubout;
 
@@ -37,6 +38,7 @@ public static class Program
     {
         if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output, options);
         if (options.Replay != null) return ReplayCommand.Run(options, output, error);
+        if (options.Scene != null && SceneBrowser.Answer(options.Scene, output, error) is int answered) return answered;
         return Play(options, output, error, null);
     }
 
@@ -51,6 +53,9 @@ public static class Program
             return Failed;
         }
         var dataPath = options.DataDirectory ?? (options.StageFile != null ? Path.Combine(home!, "stage-preview") : home!);
+        // A scene shows a new player's state: never the player's own save.
+        var sceneData = options.Scene != null && options.DataDirectory == null ? Directory.CreateTempSubdirectory("rubout-scene-").FullName : null;
+        dataPath = sceneData ?? dataPath;
         var settings = LoadSettings(options, dataPath, error);
         if (settings == null) return UsageError;
         if (!options.Headless && !GameHost.HasDisplay)
@@ -107,7 +112,8 @@ public static class Program
                     ? new GameServices(world, settings, echo)
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
                 made = services;
-                GameBoot.Boot(world, services);
+                if (options.Scene != null) SceneBrowser.Open(world, services, SceneBrowser.Find(options.Scene)!);
+                else GameBoot.Boot(world, services);
                 replay?.Watch(services);
                 recording?.Watch(services);
                 if (preview != null)
@@ -136,6 +142,7 @@ public static class Program
             watcher?.Dispose();
             marks?.Dispose();
             made?.Recorder.Dispose();
+            SceneBrowser.Forget(sceneData);
         }
     }
 

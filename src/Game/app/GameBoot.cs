@@ -14,7 +14,10 @@ namespace Rubout.Game.App;
 /// <summary>Registers the game's scenes, starts the publisher and channel SDKs and opens the first scene, the channel loading bar.</summary>
 public static class GameBoot
 {
-    public static GameServices Boot(World world, GameServices services)
+    public static GameServices Boot(World world, GameServices services) => Boot(world, services, GameScenes.ChannelLoading);
+
+    /// <param name="firstScene">The scene to open first; past the channel loading bar (the scene browser), the channel layer it builds is built here.</param>
+    public static GameServices Boot(World world, GameServices services, string firstScene)
     {
         SingletonScope.Current = world;
         world.Scenes.Register(new SceneDefinition(GameScenes.ChannelLoading, GameScenes.ChannelLoadingIndex, (w, _) => BuildChannelLoading(w, services)));
@@ -24,7 +27,8 @@ public static class GameBoot
         services.ChannelSdk.Start(world);
         // The first stage's files are read while the loading bar runs; its scene switch still waits.
         services.LevelManager.PrefetchFirstStage();
-        world.Scenes.LoadNow(GameScenes.ChannelLoading);
+        if (firstScene != GameScenes.ChannelLoading) YaraSetup.Build(world, services);
+        world.Scenes.LoadNow(firstScene);
         return services;
     }
 
