@@ -58,10 +58,10 @@ public static class Program
             foreach (var s in sequence) w.WriteStringValue($"stages/{s.Id}/stage.json");
             w.WriteEndArray();
         });
-        WriteTexts(content, "en", sequence, s => s.Caption.En, s => s.Description.En,
+        WriteTexts(content, "en", sequence, s => s.Caption.En, s => s.Description.En, r => r.En,
             ("tip.stage_not_loaded", "This level could not be loaded. On to the next one!"),
             ("tip.no_stage_loaded", "No level could be loaded. Please reinstall the game."));
-        WriteTexts(content, "zh-Hans", sequence, s => s.Caption.Zh, s => s.Description.Zh,
+        WriteTexts(content, "zh-Hans", sequence, s => s.Caption.Zh, s => s.Description.Zh, r => r.Zh,
             ("tip.stage_not_loaded", "这一关没能载入，直接进入下一关！"),
             ("tip.no_stage_loaded", "关卡都无法载入，请重新安装游戏。"));
         var picturesAt = Array.IndexOf(args, "--pictures");
@@ -82,7 +82,8 @@ public static class Program
         File.WriteAllBytes(Path.Combine(content, "stages", "level-anchor.json"), StageWriter.Write(root));
     }
 
-    static void WriteTexts(string content, string code, StageDef[] sequence, Func<StageDef, string> caption, Func<StageDef, string> description, params (string Key, string Text)[] extra)
+    static void WriteTexts(string content, string code, StageDef[] sequence, Func<StageDef, string> caption, Func<StageDef, string> description,
+        Func<(string En, string Zh), string> rule, params (string Key, string Text)[] extra)
     {
         var folder = Path.Combine(content, "lang", code);
         Directory.CreateDirectory(folder);
@@ -91,6 +92,12 @@ public static class Program
             foreach (var s in stages) w.WriteString($"stage.{s.Id}.caption", caption(s));
             for (var i = 0; i < sequence.Length; i++) w.WriteString($"level.{i + 1}.description", description(sequence[i]));
             foreach (var (key, text) in extra) w.WriteString(key, text);
+            // The rules a stage names in its own words, said when a stroke first touches one.
+            foreach (var s in stages)
+            {
+                if (s.BlockerRule is { } blocker) w.WriteString($"stage.{s.Id}.blocker_rule", rule(blocker));
+                if (s.DecoyRule is { } decoy) w.WriteString($"stage.{s.Id}.decoy_rule", rule(decoy));
+            }
         });
     }
 

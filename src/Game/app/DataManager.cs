@@ -17,6 +17,8 @@ public sealed class DataManager
     const string SoundKey = "Sound";
     const string MusicKey = "Music";
     const string VibrationKey = "Vibration";
+    const string BlockerTipKey = "RuleTipBlocker";
+    const string DecoyTipKey = "RuleTipDecoy";
 
     public LevelSequence levelSequence = new();
     public required EventManager eventManager;
@@ -108,6 +110,11 @@ public sealed class DataManager
             eventManager.settingsEvents.VibroStateChanged?.Invoke();
         }
     }
+
+    /// <summary>The rule of this kind of forbidden object has been named to the player once (it is never named again).</summary>
+    public bool RuleTipShown(BlockKind kind) => prefs.GetInt(kind == BlockKind.Blocker ? BlockerTipKey : DecoyTipKey, 0) != 0;
+
+    public void MarkRuleTipShown(BlockKind kind) => prefs.SetInt(kind == BlockKind.Blocker ? BlockerTipKey : DecoyTipKey, 1);
 
     public void Init()
     {

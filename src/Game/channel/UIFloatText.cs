@@ -43,7 +43,10 @@ public sealed class UIFloatText : Component
         return presenter;
     }
 
-    public void ShowFloatTxt(string txt, Sprite? img)
+    public void ShowFloatTxt(string txt, Sprite? img) => ShowFloatTxt(txt, img, ShowSeconds);
+
+    /// <summary>A line that stays <paramref name="seconds"/> of real time (a rule to read takes longer than a notice).</summary>
+    public void ShowFloatTxt(string txt, Sprite? img, float seconds)
     {
         if (itemPool.Count == 0) itemPool.Add(World.Instantiate(item, Transform).GetComponent<FloatTextItem>()!);
         var line = itemPool[^1];
@@ -52,12 +55,12 @@ public sealed class UIFloatText : Component
         line.GameObject.SetActive(true);
         line.SetText(txt, img);
         line.Transform.SetAsFirstSibling();
-        StartRoutine(HideLater(line));
+        StartRoutine(HideLater(line, seconds));
     }
 
-    IEnumerator HideLater(FloatTextItem line)
+    IEnumerator HideLater(FloatTextItem line, float seconds)
     {
-        yield return Wait.RealSeconds(ShowSeconds);
+        yield return Wait.RealSeconds(seconds);
         line.GameObject.SetActive(false);
         curShow.Remove(line);
         itemPool.Add(line);

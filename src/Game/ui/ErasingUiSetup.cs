@@ -89,6 +89,15 @@ public static class ErasingUiSetup
             badConnectionPopUp = ConnectionPopUpSetup.Build(w, popUps, "BadConnection", "connection_bad"),
             noConnectionPopUp = ConnectionPopUpSetup.Build(w, popUps, "NoConnection", "connection_message"),
         };
+        var tip = new GameObject(world, "RuleTip", hud);
+        tip.AddComponent(new RuleTip
+        {
+            eventManager = services.EventManager,
+            dataManager = services.DataManager,
+            sdk = services.Sdk,
+            floatText = UIFloatText.Create(tip.AddComponent<RectTransform>().Transform, services.TextStyles.TextFont),
+        });
+        tip.GetComponent<RectTransform>()!.Stretch();
         TesterStrip(w, hud, ui);
         var testBuild = services.Settings.ChannelTestBuild;
         SettingsPanelSetup.Build(w, hud, popUps, testBuild);

@@ -8,5 +8,11 @@ public abstract class StageDef
     public abstract string Id { get; }
     public abstract (string En, string Zh) Caption { get; }
     public abstract (string En, string Zh) Description { get; }
+    /// <summary>The stage's own words for its blocker's rule, said the first time a player's stroke touches a blocker.</summary>
+    public virtual (string En, string Zh)? BlockerRule => null;
+
+    /// <summary>The same for a decoy.</summary>
+    public virtual (string En, string Zh)? DecoyRule => null;
+
     public abstract void Build(StageBuilder b);
 }
