@@ -6,10 +6,13 @@ namespace Rubout.Engine.Input;
 /// The primary pointer (left mouse button or the first touch) and the back key, as seen this frame.
 /// Positions are in the game's drawing pixels with the origin at the top left, y down.
 /// An <see cref="Override"/> source, when set, replaces the device (the autoplay bot uses it).
+/// A press and release that both fall between two frames are not lost: that click is a press in
+/// one frame and its release in the next.
 /// </summary>
 public sealed class PointerInput
 {
     bool backWasDown;
+    bool clickPending, clickWaiting;
 
     public PointerInput(IInputSource device) => Device = device;
 
@@ -39,11 +42,31 @@ public sealed class PointerInput
 
     public void Poll()
     {
-        var sample = (Override ?? Device).Sample();
+        // The device is read every frame, even while an override plays, so a click it saw then
+        // is spent and not played later.
+        var fromDevice = Device.Sample();
+        var sample = Override?.Sample() ?? fromDevice;
         Observer?.Invoke(sample);
-        Pressed = sample.Held && !Held;
-        Released = !sample.Held && Held;
-        Held = sample.Held;
+        var held = sample.Held;
+        if (sample.ClickedBetween && !sample.Held) clickWaiting = true;
+        if (clickPending)
+        {
+            // The second frame of a click that fell between two frames: its release. A press
+            // that is down again already shows from the next frame.
+            clickPending = false;
+            held = false;
+        }
+        else if (clickWaiting && !held && !Held)
+        {
+            // Pressed and released between two frames (a tap, a quick click): played as a press
+            // this frame and its release in the next, so nothing that waits for either misses it.
+            clickWaiting = false;
+            held = true;
+            clickPending = true;
+        }
+        Pressed = held && !Held;
+        Released = !held && Held;
+        Held = held;
         Position = sample.Position;
         Hovers = sample.Hovers;
         Mouse = sample.Mouse;

@@ -25,5 +25,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => Held = false;
 
-    public PointerSample Sample() => new(Position, Held, BackDown, Hovers, Mouse);
+    bool clicked;
+
+    /// <summary>Presses and releases at <paramref name="position"/> before the next frame looks.</summary>
+    public void Click(Vector2 position)
+    {
+        Position = position;
+        clicked = true;
+    }
+
+    public PointerSample Sample()
+    {
+        var sample = new PointerSample(Position, Held, BackDown, Hovers, Mouse, clicked);
+        clicked = false;
+        return sample;
+    }
 }

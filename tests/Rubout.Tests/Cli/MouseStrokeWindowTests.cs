@@ -127,6 +127,26 @@ public sealed class MouseStrokeWindowTests : IDisposable
         finally { Stop(game); }
     }
 
+    /// <summary>xdotool's click sends the press and the release together, as a touchpad tap does: both fall between two frames.</summary>
+    [DisplayFact]
+    public void A_click_whose_press_and_release_fall_between_two_frames_presses_the_button()
+    {
+        using var game = Start("--data-dir", dir.File("data"), "--lang", "en", "--frames", "6000");
+        try
+        {
+            var id = WindowOf(game);
+            Xdo("windowmove", id, "0", "0");
+            var start = desk.WaitFor(id, s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
+            var at = start.Find(IsStartGreen).Centre;
+            Move(id, at);
+            Thread.Sleep(200);
+            Xdo("click", "1");
+            desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20, "the start screen gone after one click");
+            Assert.Contains("input: presses between frames are counted", File.ReadAllText(dir.File("data/logs/game.log")));
+        }
+        finally { Stop(game); }
+    }
+
     const string BottomStripStage = """
         {
           "format": "rubout-template/1",

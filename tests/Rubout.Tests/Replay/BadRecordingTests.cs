@@ -26,7 +26,7 @@ public sealed class BadRecordingTests : IDisposable
         { "cut short", "line " },
         { "wrong version", "version: 2 is not a version this game reads (1)" },
         { "not ours", "format: 'rubout-save' is not a recording of this game" },
-        { "frame bits", "frames[7][3]: 64 is outside 0..15" },
+        { "frame bits", "frames[7][3]: 64 is outside 0..31" },
         { "frame step", "frames[3][0]: not a number" },
         { "negative step", "frames[0][0]: -1 is outside 0..60" },
         { "arrival after the end", "arrivals[0][0]: frame 9999, but the recording has 240" },
