@@ -56,6 +56,7 @@ public sealed class GameServices
         world.Assets.RegisterLoader(new TemplateLoader(world, Templates));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
         TextStyles = new TextStyles(world, Sdk.Localization);
+        BackKey = new BackKey();
         // The stand-ins' dialogs speak the language the SDK speaks now (a language switch shows in the next dialog).
         Sdk.Overlays = new OverlayTheme
         {
@@ -107,6 +108,9 @@ public sealed class GameServices
     public EventManager EventManager { get; }
     public DataManager DataManager { get; }
     public TextStyles TextStyles { get; }
+
+    /// <summary>The windows the back key closes before it opens the quit panel.</summary>
+    public BackKey BackKey { get; }
     public ConfigManager ConfigManager { get; }
     public UiManager UiManager { get; }
     public LevelManager LevelManager { get; }

@@ -26,6 +26,8 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     public UIFloatText? floatText;
     public GameObject? Banner;
     public EventManager? m_eventManager;
+    /// <summary>The windows over the game that the back key closes first.</summary>
+    public BackKey? backKey;
     public int gameTime;
     public bool useTips;
     public bool reportInMain;
@@ -75,9 +77,26 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     protected override void Update()
     {
         if (!World.Input.BackReleased || !reportInMain) return;
-        // Red-envelope windows go first, and the same press goes on to the exit flow.
+        // One press closes the topmost thing open: the quit panel itself, the red-envelope
+        // windows, the feedback panel, a pop-up, the settings view. Only when nothing is open
+        // does it go on to the exit flow.
+        if (showQuitGame)
+        {
+            CloseQuit();
+            return;
+        }
         var hongbao = HongbaoUIs.inst;
-        if (hongbao != null && hongbao.isShowingAny()) hongbao.HideAll();
+        if (hongbao != null && hongbao.isShowingAny())
+        {
+            hongbao.HideAll();
+            return;
+        }
+        if (vivoFkObj is { ActiveSelf: true })
+        {
+            HideVivoFk();
+            return;
+        }
+        if (backKey != null && backKey.CloseTopmost()) return;
         if (sdk != null && sdk.HasExitDialog)
         {
             sdk.OpenExitDialog();

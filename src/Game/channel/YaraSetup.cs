@@ -33,6 +33,7 @@ public static class YaraSetup
             sdk = services.ChannelSdk,
             tovakSdk = services.Sdk,
             m_eventManager = services.EventManager,
+            backKey = services.BackKey,
             initAnalytics = services.AnalyticsSdk.Initialize,
             sendDesignEvent = services.AnalyticsSdk.NewDesignEvent,
             cap = services.AdvertCap,

@@ -5,10 +5,22 @@ public sealed class ConnectionPopUp : BasePopUp
 {
     public ButtonController okButton = null!;
     public SmallAnimation? animCircle;
+    public Rubout.Game.App.BackKey? backKey;
 
     protected override void Awake()
     {
         if (okButton != null) okButton.OnClicked += Hide;
+        backKey?.Register(Rubout.Game.App.BackKey.PopUpLayer, CloseByBack);
+    }
+
+    protected override void OnDestroy() => backKey?.Unregister(CloseByBack);
+
+    /// <summary>The back key is its OK button while it is shown.</summary>
+    bool CloseByBack()
+    {
+        if (!_canvasGroup.BlocksRaycasts) return false;
+        Hide();
+        return true;
     }
 
     public void Show()

@@ -21,7 +21,7 @@ public static class ConnectionPopUpSetup
         w.Label(card, "Title", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(380, 50), "connection_title", 34, HudWidgets.Ink, header: true);
         w.Label(card, "Message", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(380, 110), messageKey, 26, HudWidgets.Ink);
         var ok = w.Button(card, "Ok", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(240, 88), "buttons/wide_orange", "button_ok", 32);
-        var popUp = (ConnectionPopUp)root.AddComponent(new ConnectionPopUp { _canvasGroup = group, okButton = ok });
+        var popUp = (ConnectionPopUp)root.AddComponent(new ConnectionPopUp { _canvasGroup = group, okButton = ok, backKey = w.Services.BackKey });
         return popUp;
     }
 }

@@ -35,6 +35,7 @@ public sealed class SettingsPanel : Component
     public ButtonController? m_rateUsButton;
     public RateUsManager? rateUsManager;
     public TovakSdk? sdk;
+    public BackKey? backKey;
     bool _opened;
     bool _debugState;
     bool _isAnimatingNow;
@@ -61,6 +62,7 @@ public sealed class SettingsPanel : Component
         revokeConsentBtn?.OnClick.AddListener(RevokeConsent);
         if (m_rateUsButton != null) m_rateUsButton.OnClicked += RateUs;
         m_eventManager.erasingEvents.OnLevelFinished += OnLevelFinished;
+        backKey?.Register(BackKey.SettingsLayer, CloseByBack);
         settingView.SetActive(false);
         UpdateIcons();
         _numObjectsInGroup = m_buttonGroup.GameObject.GetComponentsInChildren<ButtonController>().Count;
@@ -68,7 +70,19 @@ public sealed class SettingsPanel : Component
         _openedGroupPos = _startGroupPos - GroupSpacing * _numObjectsInGroup - GroupMargin;
     }
 
-    protected override void OnDestroy() => m_eventManager.erasingEvents.OnLevelFinished -= OnLevelFinished;
+    protected override void OnDestroy()
+    {
+        m_eventManager.erasingEvents.OnLevelFinished -= OnLevelFinished;
+        backKey?.Unregister(CloseByBack);
+    }
+
+    /// <summary>The back key closes the settings view as its close button does.</summary>
+    bool CloseByBack()
+    {
+        if (!settingView.ActiveSelf) return false;
+        CloseSettingView();
+        return true;
+    }
 
     void OnLevelFinished()
     {

@@ -47,6 +47,7 @@ public static class SettingsPanelSetup
         {
             m_eventManager = services.EventManager,
             m_dataManager = services.DataManager,
+            backKey = services.BackKey,
             m_settingsButton = burger,
             m_soundButton = sound,
             m_musicButton = music,

@@ -63,7 +63,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void The_back_key_does_nothing_before_the_start_screen_and_nothing_more_while_the_panel_is_open()
+    public void The_back_key_does_nothing_before_the_start_screen_and_a_second_press_closes_the_panel()
     {
         var y = new YaraWorld(["channel.ads.ready_seconds=0"]);
         y.Back();
@@ -74,9 +74,12 @@ public class BackKeyTests
         var start = y.StartScreen();
         y.Tap(start.startBtn!);
         y.Back();
+        Assert.True(y.Manager.showQuitGame);
         y.Back();
 
-        Assert.True(y.Manager.showQuitGame);
+        Assert.False(y.Manager.showQuitGame);
+        Assert.False(y.Manager.quitObj!.ActiveSelf);
+        Assert.Equal(1, y.World.Clock.TimeScale);
         Assert.Single(y.Presenter.Steps, s => s == "show exit_game Interstitial");
 
         // The interstitial goes first, then the player keeps playing through the panel's own button.
@@ -102,7 +105,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void One_press_closes_the_red_envelope_windows_and_opens_the_quit_panel()
+    public void The_first_press_closes_the_red_envelope_windows_and_only_the_next_opens_the_quit_panel()
     {
         var y = new YaraWorld(["channel.ads.ready_seconds=0"], hongbao: true);
         y.StartScreen();
@@ -113,6 +116,8 @@ public class BackKeyTests
         y.Back();
 
         Assert.False(HongbaoUIs.inst!.isShowingAny());
+        Assert.False(y.Manager.showQuitGame);
+        y.Back();
         Assert.True(y.Manager.showQuitGame);
     }
 

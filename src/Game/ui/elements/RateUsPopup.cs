@@ -30,6 +30,7 @@ public sealed class RateUsPopup : BasePopUp
     public PageOpener pages = null!;
     /// <summary>The game's package identifier, as the device reports it.</summary>
     public string applicationId = "";
+    public BackKey? backKey;
 
     /// <summary>The game's page in the Google Play store.</summary>
     public string GooglePlayLink => StoreAddress + "/store/apps/details?id=" + Uri.EscapeDataString(applicationId);
@@ -40,12 +41,28 @@ public sealed class RateUsPopup : BasePopUp
         m_stars.Rated += OnRated;
         m_rateButton.OnClicked += Submit;
         m_closeButton.OnClicked += Hide;
+        backKey?.Register(BackKey.PopUpLayer, CloseByBack);
         headerText.Text = sdk.GetLocalizedString(headerId);
         rateUsText.Text = sdk.GetLocalizedString(rateUsId);
         Log.Info("rate us: " + headerText.Text);
     }
 
-    protected override void OnDestroy() => _eventManager.ShowRateUs -= Show;
+    protected override void OnDestroy()
+    {
+        _eventManager.ShowRateUs -= Show;
+        backKey?.Unregister(CloseByBack);
+    }
+
+    /// <summary>
+    /// The back key is the close button: while the pop-up is up it takes the press, and closes it
+    /// once the close button has come in (the pop-up asks for a moment's look first).
+    /// </summary>
+    bool CloseByBack()
+    {
+        if (!_canvasGroup.BlocksRaycasts) return false;
+        if (m_closeButton is { IsDestroyed: false, Image.RaycastTarget: true }) Hide();
+        return true;
+    }
 
     void Show() => StartRoutine(ShowRoutine());
 

@@ -58,6 +58,7 @@ public static class RateUsPopupSetup
             sdk = services.Sdk,
             pages = services.Pages,
             applicationId = services.Settings.ApplicationId,
+            backKey = services.BackKey,
         });
         return root;
     }
