@@ -77,6 +77,8 @@ public sealed partial class YaraManager : Singleton<YaraManager>
     protected override void Update()
     {
         if (!World.Input.BackReleased || !reportInMain) return;
+        // An advert over everything has its own close button and takes the press.
+        if (sdk is { IsFullScreenAdvertOpen: true }) return;
         // One press closes the topmost thing open: the quit panel itself, the red-envelope
         // windows, the feedback panel, a pop-up, the settings view. Only when nothing is open
         // does it go on to the exit flow.

@@ -75,18 +75,18 @@ public class BackKeyTests
         y.Tap(start.startBtn!);
         y.Back();
         Assert.True(y.Manager.showQuitGame);
-        y.Back();
+        Assert.Single(y.Presenter.Steps, s => s == "show exit_game Interstitial");
 
+        // The interstitial over the panel has its own close button: it takes the press.
+        y.Back();
+        Assert.True(y.Manager.showQuitGame);
+        y.Presenter.PlayerCloses("exit_game");
+        // Then the next press closes the panel itself, as "Keep playing" would.
+        y.Back();
         Assert.False(y.Manager.showQuitGame);
         Assert.False(y.Manager.quitObj!.ActiveSelf);
         Assert.Equal(1, y.World.Clock.TimeScale);
         Assert.Single(y.Presenter.Steps, s => s == "show exit_game Interstitial");
-
-        // The interstitial goes first, then the player keeps playing through the panel's own button.
-        y.Presenter.PlayerCloses("exit_game");
-        y.Tap(ButtonIn(y.Manager.quitObj!, "Cancel"));
-        Assert.False(y.Manager.showQuitGame);
-        Assert.Equal(1, y.World.Clock.TimeScale);
     }
 
     [Fact]

@@ -63,6 +63,8 @@ public sealed class BackKeyOrderTests
             Back(hud);
             hud.Seconds(0.5f);
             seen.Add(Open(hud));
+            // The advert that may come over the quit panel is closed by its own button first.
+            if (hud.Services.ChannelSdk.IsFullScreenAdvertOpen) hud.Presenter.PlayerCloses("exit_game");
         }
         Assert.Equal(["connection+settings", "settings", "-", "quit", "-"], seen);
         Assert.Equal(1, hud.World.Clock.TimeScale);
