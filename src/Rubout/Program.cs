@@ -226,7 +226,9 @@ public static class Program
             problems = new List<string>();
             var located = StagePreview.Locate(stageFile, out _);
             var languages = LanguageTable.Load(located?.ContentRoot ?? contentRoot, problems);
-            ContentValidator.ValidateStage(new Rubout.Engine.Core.World(), StageTemplates.CreateRegistry(), contentRoot, Path.GetFullPath(stageFile), languages, problems);
+            // The stage's own content folder holds its images; a lone file's folder stands for it.
+            var stageRoot = located?.ContentRoot ?? Path.GetDirectoryName(Path.GetFullPath(stageFile))!;
+            ContentValidator.ValidateStage(new Rubout.Engine.Core.World(), StageTemplates.CreateRegistry(), stageRoot, Path.GetFullPath(stageFile), languages, problems);
             summary = $"content ok: {stageFile}";
         }
         else

@@ -1,4 +1,5 @@
 using Rubout.Engine.Core;
+using Rubout.Engine.Files;
 using Rubout.Engine.Logging;
 
 namespace Rubout.Engine.Assets;
@@ -66,7 +67,7 @@ public sealed class AssetCatalogue
         return op;
     }
 
-    public bool Exists(string address) => index?.Contains(address) ?? File.Exists(FullPath(address));
+    public bool Exists(string address) => index?.Contains(address) ?? !InputFile.IsAbsent(FullPath(address));
 
     /// <param name="callerReports">The caller logs a failure itself, with its own context: the catalogue then adds no line of its own, so a refused file is one line.</param>
     public AssetHandle<T> LoadAsync<T>(string address, bool callerReports = false) where T : class => Load<T>(address, waited: true, callerReports);
@@ -105,8 +106,20 @@ public sealed class AssetCatalogue
             Fail(entry, $"no loader for {typeof(T).Name}");
             return;
         }
-        var fullPath = Path.GetFullPath(FullPath(entry.Address));
-        // Addresses come from content files; none may reach outside the content folder.
+        // Addresses come from content files: any text at all may arrive here, and none may reach
+        // outside the content folder (the loaders' reads also follow links before they open).
+        if (entry.Address.Length == 0 || entry.Address.Any(char.IsControl))
+        {
+            Fail(entry, "the address is empty or holds a control character");
+            return;
+        }
+        string fullPath;
+        try { fullPath = Path.GetFullPath(FullPath(entry.Address)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Fail(entry, $"the address is not a usable path ({e.Message})");
+            return;
+        }
         if (!fullPath.StartsWith(Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             Fail(entry, "the address leads outside the content folder");
@@ -119,7 +132,7 @@ public sealed class AssetCatalogue
             string? error = null;
             try
             {
-                if (!File.Exists(fullPath)) error = "file not found";
+                if (InputFile.IsAbsent(fullPath)) error = "file not found";
                 else read = loader.Read(this, entry.Address, fullPath);
             }
             catch (Exception e) { error = e.Message; }
@@ -189,10 +202,13 @@ public sealed class AssetCatalogue
     {
         entry.Error = error;
         entry.Done = true;
-        if (!entry.CallerReports) Log.Error($"assets: cannot load '{entry.Address}': {error}");
+        if (!entry.CallerReports) Log.Error($"assets: cannot load '{Shown(entry.Address)}': {error}");
         foreach (var w in entry.Waiting) w();
         entry.Waiting.Clear();
     }
+
+    // One line of the log whatever the address holds.
+    static string Shown(string address) => string.Concat((address.Length > 120 ? address[..120] + "…" : address).Select(ch => char.IsControl(ch) ? '?' : ch));
 
     static void Deliver<T>(Entry entry, AssetHandle<T> handle) where T : class
     {

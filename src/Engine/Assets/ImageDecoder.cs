@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Raylib_cs;
+using Rubout.Engine.Files;
 using Rubout.Engine.Rendering;
 
 namespace Rubout.Engine.Assets;
@@ -33,20 +34,20 @@ public static class ImageDecoder
         return null;
     }
 
-    /// <summary>The picture in a file, or null with the reason ("not found", "is not a PNG"); never throws.</summary>
-    public static Texture? TryReadFile(string path, string name, out string? problem)
+    /// <summary>The picture in a file, or null with the reason ("file not found", "is not a PNG"); never throws.</summary>
+    /// <param name="folder">The folder the file must stay in, links followed (the content folder).</param>
+    public static Texture? TryReadFile(string path, string name, string? folder, out string? problem)
     {
-        problem = null;
-        try
-        {
-            if (Directory.Exists(path)) problem = "is a folder, not a picture";
-            else if (!File.Exists(path)) problem = "not found";
-            else return Decode(File.ReadAllBytes(path), name);
-        }
+        var bytes = InputFile.Read(path, FileLimits.Image, folder, out problem);
+        if (bytes == null) return null;
+        try { return Decode(bytes, name); }
         catch (InvalidDataException e) { problem = e.Message; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { problem = $"cannot be read ({e.Message})"; }
         return null;
     }
+
+    /// <summary>The picture in a file as the asset loaders want it: throws <see cref="InvalidDataException"/> with the reason.</summary>
+    public static Texture ReadFile(string path, string name, string? folder) =>
+        TryReadFile(path, name, folder, out var problem) ?? throw new InvalidDataException(problem);
 
     /// <summary>The picture's pixels; throws <see cref="InvalidDataException"/> with the reason ("is not a PNG") when it cannot be had.</summary>
     public static unsafe Texture Decode(byte[] fileBytes, string name)

@@ -1,3 +1,4 @@
+using Rubout.Engine.Files;
 using Rubout.Engine.Logging;
 using Rubout.Engine.Rendering;
 
@@ -12,35 +13,39 @@ public sealed class ShaderLoader : IAssetLoader
 {
     public Type AssetType => typeof(ShaderProgram);
 
-    public object Read(AssetCatalogue catalogue, string address, string fullPath) => FromFiles(address, fullPath);
+    public object Read(AssetCatalogue catalogue, string address, string fullPath) =>
+        TryRead(address, fullPath, catalogue.ContentRoot, out var error) ?? throw new InvalidDataException(error);
 
     public object Finish(AssetCatalogue catalogue, string address, object readResult) => readResult;
 
     /// <summary>The program at <paramref name="address"/>, or null (logged) when its file is missing.</summary>
     public static ShaderProgram? LoadNow(AssetCatalogue catalogue, string address, string fallback = "drawing with the default shader")
     {
-        var program = TryRead(address, catalogue.FullPath(address), out var error);
+        var program = TryRead(address, catalogue.FullPath(address), catalogue.ContentRoot, out var error);
         if (program == null) Log.Error($"assets: shader '{address}' {error} in {catalogue.ContentRoot}; {fallback}");
         return program;
     }
 
-    /// <summary>The program's text, or null with the reason ("not found"); the content check reads shaders with it too.</summary>
-    public static ShaderProgram? TryRead(string address, string fragmentPath, out string? error)
+    /// <summary>The program's text, or null with the reason ("file not found"); the content check reads shaders with it too.</summary>
+    /// <param name="folder">The folder both files must stay in, links followed (the content folder).</param>
+    public static ShaderProgram? TryRead(string address, string fragmentPath, string? folder, out string? error)
     {
-        error = null;
-        try
+        var fragment = InputFile.Read(fragmentPath, FileLimits.Shader, folder, out error);
+        if (fragment == null) return null;
+        var vertexPath = Path.ChangeExtension(fragmentPath, ".vs");
+        string? vertex = null;
+        if (!InputFile.IsAbsent(vertexPath))
         {
-            if (File.Exists(fragmentPath)) return FromFiles(address, fragmentPath);
-            error = Directory.Exists(fragmentPath) ? "is a folder, not a file" : "not found";
+            var bytes = InputFile.Read(vertexPath, FileLimits.Shader, folder, out var vertexError);
+            if (bytes == null)
+            {
+                error = $"(its vertex file {Path.GetFileName(vertexPath)}) {vertexError}";
+                return null;
+            }
+            vertex = Text(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = "cannot be read (" + e.Message + ")"; }
-        return null;
+        return new ShaderProgram(Path.GetFileNameWithoutExtension(address), vertex, Text(fragment));
     }
 
-    static ShaderProgram FromFiles(string address, string fragmentPath)
-    {
-        var vertexPath = Path.ChangeExtension(fragmentPath, ".vs");
-        var vertex = File.Exists(vertexPath) ? File.ReadAllText(vertexPath) : null;
-        return new ShaderProgram(Path.GetFileNameWithoutExtension(address), vertex, File.ReadAllText(fragmentPath));
-    }
+    static string Text(byte[] bytes) => new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
 }

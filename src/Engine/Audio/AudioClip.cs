@@ -1,6 +1,6 @@
 namespace Rubout.Engine.Audio;
 
-/// <summary>A sound file the game plays: where it is and how long it lasts. The back end streams it from <see cref="FilePath"/>.</summary>
+/// <summary>A sound file the game plays: where it is, how long it lasts and its bytes (<see cref="Data"/>), which the back end streams from.</summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, string filePath, int sampleRate, int channels, long frames)
@@ -14,6 +14,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public string FilePath { get; }
+
+    /// <summary>The whole WAV file, pinned (its address never moves); empty for a clip made without a file.</summary>
+    public byte[] Data { get; init; } = [];
     public int SampleRate { get; }
     public int Channels { get; }
     public long Frames { get; }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Rubout.Engine.Files;
 
 namespace Rubout.Engine.Audio;
 
@@ -10,21 +11,23 @@ public static class WavFile
 {
     public const int MaxChannels = 2;
 
+    /// <summary>
+    /// The clip with its file's bytes, read once: the back end plays it from memory, so what plays
+    /// is what was checked here.
+    /// </summary>
+    /// <param name="folder">The folder the file must stay in, links followed (the content folder).</param>
     /// <exception cref="WavFormatException">With the file and the field that is wrong.</exception>
-    public static AudioClip ReadClip(string path, string name)
+    public static AudioClip ReadClip(string path, string name, string? folder)
     {
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096);
-            return Read(file, path, name);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new WavFormatException(path, $"cannot be read ({e.Message})");
-        }
+        var bytes = InputFile.Read(path, FileLimits.Sound, folder, out var error) ?? throw new WavFormatException(path, error!);
+        // Pinned for its whole life: the back end's decoder keeps a pointer into it while it streams.
+        var data = GC.AllocateUninitializedArray<byte>(bytes.Length, pinned: true);
+        bytes.CopyTo(data, 0);
+        using var file = new MemoryStream(data, writable: false);
+        return Read(file, path, name, data);
     }
 
-    static AudioClip Read(Stream file, string path, string name)
+    static AudioClip Read(Stream file, string path, string name, byte[] data)
     {
         var length = file.Length;
         Span<byte> head = stackalloc byte[12];
@@ -63,7 +66,7 @@ public static class WavFile
                 var frameBytes = 2 * channels;
                 if (size == 0 || size % frameBytes != 0)
                     throw new WavFormatException(path, $"field 'data' holds {size} bytes, not a whole number of {frameBytes}-byte frames above 0");
-                return new AudioClip(name, path, sampleRate, channels, size / frameBytes);
+                return new AudioClip(name, path, sampleRate, channels, size / frameBytes) { Data = data };
             }
             at = body + size + (size & 1);
         }

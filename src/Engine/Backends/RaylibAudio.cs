@@ -35,15 +35,24 @@ public sealed class RaylibAudio : IAudioDevice, IDisposable
         return new RaylibAudio();
     }
 
-    public IAudioVoice? CreateVoice(AudioClip clip)
+    public unsafe IAudioVoice? CreateVoice(AudioClip clip)
     {
-        var music = Raylib.LoadMusicStream(clip.FilePath);
+        // From the bytes the clip was checked with, never from the path again (a file swapped
+        // since would be opened unchecked). The clip's array is pinned and the voice keeps it.
+        Music music = default;
+        if (clip.Data.Length > 0)
+        {
+            var ext = ".wav\0"u8.ToArray();
+            fixed (byte* e = ext)
+            fixed (byte* data = clip.Data)
+                music = Raylib.LoadMusicStreamFromMemory((sbyte*)e, data, clip.Data.Length);
+        }
         if (!Raylib.IsMusicValid(music))
         {
             if (refused.Add(clip.FilePath)) Log.Warning($"audio: {clip.FilePath} could not be opened for playing; it stays silent");
             return null;
         }
-        var voice = new RaylibVoice(music, voices.Remove);
+        var voice = new RaylibVoice(music, voices.Remove, clip.Data);
         voices.Add(voice);
         return voice;
     }

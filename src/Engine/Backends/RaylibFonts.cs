@@ -75,13 +75,14 @@ public sealed partial class RaylibFonts : ITextMeasurer, IDisposable
             atlases.Remove((font, size));
         }
         var path = font.ResolvedPath;
-        if (!File.Exists(path))
+        var bytes = font.ReadFile(out var error);
+        if (bytes == null)
         {
-            Log.Error($"font {font.Name}: file not found: {path}");
+            Log.Error($"font {font.Name}: {path}: {error}");
             return null;
         }
         var codepoints = font.Codepoints;
-        var loaded = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var loaded = Raylib.LoadFontFromMemory(".ttf", bytes, size, codepoints, codepoints.Length);
         if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
         {
             Log.Error($"font {font.Name}: could not load {path} at {size} px");

@@ -11,9 +11,13 @@ sealed class RaylibVoice : IAudioVoice
     bool playing;
     bool disposed;
 
-    public RaylibVoice(Music music, Func<RaylibVoice, bool> forget)
+    // The stream reads these bytes while it plays; holding them keeps them alive.
+    readonly byte[] data;
+
+    public RaylibVoice(Music music, Func<RaylibVoice, bool> forget, byte[] data)
     {
         this.music = music;
+        this.data = data;
         this.forget = forget;
     }
 

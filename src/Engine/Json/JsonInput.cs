@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
+using Rubout.Engine.Files;
 
 namespace Rubout.Engine.Json;
 
@@ -15,23 +16,15 @@ public static class JsonInput
 {
     public static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 64 };
 
-    /// <summary>The document in <paramref name="path"/>, or null with the reason (missing, a folder, unreadable, not JSON).</summary>
-    public static JsonDocument? ReadFile(string path, out string? error)
+    /// <summary>
+    /// The document in <paramref name="path"/>, or null with the reason (missing, not a regular
+    /// file, past <paramref name="limit"/>, outside <paramref name="folder"/>, not JSON); read
+    /// through <see cref="InputFile"/>.
+    /// </summary>
+    public static JsonDocument? ReadFile(string path, long limit, string? folder, out string? error)
     {
-        byte[] bytes;
-        try
-        {
-            if (Directory.Exists(path))
-            {
-                error = "is a folder, not a file";
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (FileNotFoundException) { error = "file not found"; return null; }
-        catch (DirectoryNotFoundException) { error = "file not found"; return null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = "cannot be read: " + e.Message; return null; }
-        return Parse(bytes, out error);
+        var bytes = InputFile.Read(path, limit, folder, out error);
+        return bytes == null ? null : Parse(bytes, out error);
     }
 
     public static JsonDocument? Parse(ReadOnlyMemory<byte> bytes, out string? error)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 
@@ -177,7 +178,7 @@ public sealed class PreferenceStore
 
     void Load()
     {
-        if (path == null || (!File.Exists(path) && !Directory.Exists(path))) return;
+        if (path == null || InputFile.IsAbsent(path)) return;
         using var doc = ReadDocument(path, out var error);
         if (doc == null)
         {
@@ -190,7 +191,8 @@ public sealed class PreferenceStore
     /// <summary>The store's file as a JSON object, or null with the reason it would be moved aside; the file is left alone.</summary>
     public static JsonDocument? ReadDocument(string filePath, out string? error)
     {
-        var doc = JsonInput.ReadFile(filePath, out error);
+        // A prefs.json that is a link out of its folder, a FIFO or a device is not read, and is moved aside like any bad file.
+        var doc = JsonInput.ReadFile(filePath, FileLimits.Prefs, Path.GetDirectoryName(Path.GetFullPath(filePath)), out error);
         if (doc == null || doc.RootElement.ValueKind == JsonValueKind.Object) return doc;
         doc.Dispose();
         error = "the top level is not an object";

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rubout.Engine.Assets;
 using Rubout.Engine.Core;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 using Rubout.Engine.Rendering;
 
@@ -19,9 +20,10 @@ public static class TemplateReader
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
-    public static TemplateData Read(string fullPath, string file)
+    /// <param name="contentRoot">The content folder: the file and every image it names must end inside it, links followed.</param>
+    public static TemplateData Read(string fullPath, string file, string contentRoot)
     {
-        using var doc = JsonInput.ReadFile(fullPath, out var error) ?? throw new TemplateException(file, "", "", error!);
+        using var doc = JsonInput.ReadFile(fullPath, FileLimits.Stage, contentRoot, out var error) ?? throw new TemplateException(file, "", "", error!);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new TemplateException(file, "", "", "the top level must be an object");
         TemplateFile? parsed;
         try { parsed = doc.RootElement.Deserialize<TemplateFile>(json); }
@@ -41,7 +43,7 @@ public static class TemplateReader
         var paths = images.Keys.ToArray();
         var decoded = new Texture?[paths.Length];
         var problems = new string?[paths.Length];
-        Parallel.For(0, paths.Length, i => decoded[i] = Decode(folder, paths[i], out problems[i]));
+        Parallel.For(0, paths.Length, i => decoded[i] = Decode(folder, paths[i], contentRoot, out problems[i]));
         for (var i = 0; i < paths.Length; i++)
             if (problems[i] != null) throw new TemplateException(file, images[paths[i]], "sprite.image", problems[i]!);
         var byPath = new Dictionary<string, Texture>(StringComparer.Ordinal);
@@ -69,9 +71,9 @@ public static class TemplateReader
     }
 
     /// <summary>The decoded image, or null with the reason; never throws, so one bad image cannot hide the others.</summary>
-    static Texture? Decode(string folder, string image, out string? problem)
+    static Texture? Decode(string folder, string image, string contentRoot, out string? problem)
     {
-        var texture = ImageDecoder.TryReadFile(Path.Combine(folder, image), image, out problem);
+        var texture = ImageDecoder.TryReadFile(Path.Combine(folder, image), image, contentRoot, out problem);
         if (problem != null) problem = $"image '{Shorten(image)}' {problem}";
         return texture;
     }

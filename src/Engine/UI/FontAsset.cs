@@ -1,3 +1,4 @@
+using Rubout.Engine.Files;
 using Rubout.Engine.Logging;
 
 namespace Rubout.Engine.UI;
@@ -35,6 +36,14 @@ public sealed class FontAsset
 
     public string ResolvedPath => FilePath ?? Path.Combine(AppContext.BaseDirectory, "content", Address);
 
+    /// <summary>The folder the file must stay in, links followed: the content folder it was named in (the program's when unset).</summary>
+    public string? ContentRoot { get; set; }
+
+    string? Folder => ContentRoot ?? (FilePath == null ? Path.Combine(AppContext.BaseDirectory, "content") : null);
+
+    /// <summary>The font file's bytes through the game's one reader, or null with the reason.</summary>
+    public byte[]? ReadFile(out string? error) => InputFile.Read(ResolvedPath, FileLimits.Font, Folder, out error);
+
     /// <summary>Back-end data (loaded atlases), set by the graphics side.</summary>
     public object? DeviceData { get; set; }
 
@@ -51,10 +60,10 @@ public sealed class FontAsset
         if (!coverageRead)
         {
             coverageRead = true;
-            try { coverage = FontCoverage.ReadShared(ResolvedPath); }
+            try { coverage = FontCoverage.ReadShared(ResolvedPath, Folder); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
             {
-                Log.Warning($"font {Name}: cannot read its character map ({e.Message})");
+                Log.Warning($"font {Name}: cannot read its character map from {ResolvedPath} ({e.Message})");
             }
         }
         return coverage == null || coverage.Contains(codepoint);

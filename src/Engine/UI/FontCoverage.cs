@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Rubout.Engine.Files;
 
 namespace Rubout.Engine.UI;
 
@@ -10,10 +11,13 @@ public static class FontCoverage
 {
     static readonly System.Collections.Concurrent.ConcurrentDictionary<string, HashSet<int>> cache = new();
 
-    public static HashSet<int> Read(string path) => Read(File.ReadAllBytes(path));
+    /// <summary>The file's characters; throws <see cref="IOException"/> with the reason when the game's reader refuses the file.</summary>
+    /// <param name="folder">The folder the file must stay in, links followed; null for anywhere.</param>
+    public static HashSet<int> Read(string path, string? folder = null) =>
+        Read(InputFile.Read(path, FileLimits.Font, folder, out var error) ?? throw new IOException(error));
 
-    /// <summary>As <see cref="Read(string)"/>, read once per file for the whole run (font files do not change while it runs).</summary>
-    public static IReadOnlySet<int> ReadShared(string path) => cache.GetOrAdd(Path.GetFullPath(path), p => Read(p));
+    /// <summary>As <see cref="Read(string, string?)"/>, read once per file for the whole run (font files do not change while it runs).</summary>
+    public static IReadOnlySet<int> ReadShared(string path, string? folder) => cache.GetOrAdd(Path.GetFullPath(path), p => Read(p, folder));
 
     public static HashSet<int> Read(ReadOnlySpan<byte> file)
     {

@@ -150,6 +150,8 @@ public sealed record GameSettings
     static string PackageId(SettingsValues values)
     {
         var text = values.GetString(ApplicationIdSetting);
+        // A key the shipped defaults lack is their mistake, reported by the read above; not a second one here.
+        if (!values.Contains(ApplicationIdSetting)) return text;
         if (!System.Text.RegularExpressions.Regex.IsMatch(text, @"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$"))
             throw new SettingsException(values.SourceOf(ApplicationIdSetting), ApplicationIdSetting, $"'{text}' is not a package identifier such as com.example.game");
         return text;

@@ -65,7 +65,7 @@ public sealed class YaraAudioManager : Component
     AudioClip? Load(string name)
     {
         if (!resources.TryGetValue(name, out var address) || !World.Assets.Exists(address)) return null;
-        try { return WavFile.ReadClip(World.Assets.FullPath(address), name); }
+        try { return WavFile.ReadClip(World.Assets.FullPath(address), name, World.Assets.ContentRoot); }
         catch (WavFormatException e)
         {
             Log.Warning($"channel music: {e.Message}; the music stays silent");

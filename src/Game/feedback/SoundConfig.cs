@@ -37,7 +37,7 @@ public sealed class SoundConfig
         var config = new SoundConfig { soundsVolume = soundsVolume, uiVolume = uiVolume, musicVolume = musicVolume };
         foreach (var (field, file) in Files)
         {
-            var clip = Read(Path.Combine(contentRoot, Folder, file), field);
+            var clip = Read(Path.Combine(contentRoot, Folder, file), field, contentRoot);
             switch (field)
             {
                 case "winSound": config.winSound = clip; break;
@@ -53,9 +53,9 @@ public sealed class SoundConfig
         return config;
     }
 
-    static AudioClip? Read(string path, string field)
+    static AudioClip? Read(string path, string field, string contentRoot)
     {
-        try { return WavFile.ReadClip(path, field); }
+        try { return WavFile.ReadClip(path, field, contentRoot); }
         catch (WavFormatException e)
         {
             Log.Error($"sound: {e.Message}; {field} stays silent");

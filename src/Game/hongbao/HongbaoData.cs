@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 using Rubout.Engine.Storage;
@@ -64,7 +65,9 @@ public sealed class HongbaoData
     /// <summary>Fills the members from <paramref name="json"/>; the reason when it cannot.</summary>
     string? Read(string json)
     {
-        using var doc = JsonInput.Parse(Encoding.UTF8.GetBytes(json), out var error);
+        var bytes = Encoding.UTF8.GetBytes(json);
+        if (bytes.Length > FileLimits.Records) return $"{bytes.Length} bytes, more than the {FileLimits.Describe(FileLimits.Records)} a record may hold";
+        using var doc = JsonInput.Parse(bytes, out var error);
         if (doc == null) return error;
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) return $"not a JSON object but {Kind(root)}";

@@ -1,4 +1,5 @@
 using Rubout.Engine.Core;
+using Rubout.Engine.Files;
 using Rubout.Engine.Templates;
 
 namespace Rubout.Game.Levels;
@@ -45,7 +46,7 @@ public static class ContentValidator
                 problems.Add($"{LevelSequenceFile.Address}: -: levels[{i}]: {bad}");
                 continue;
             }
-            if (!File.Exists(Path.Combine(contentRoot, address)))
+            if (InputFile.IsAbsent(Path.Combine(contentRoot, address)))
             {
                 problems.Add($"{LevelSequenceFile.Address}: -: levels[{i}]: stage file '{address}' not found");
                 continue;
@@ -69,13 +70,13 @@ public static class ContentValidator
     public static string? ValidateStage(World world, ComponentRegistry registry, string contentRoot, string address, LanguageTable? languages, List<string> problems)
     {
         var full = Path.IsPathRooted(address) ? address : Path.Combine(contentRoot, address);
-        if (!File.Exists(full))
+        if (InputFile.Problem(full, FileLimits.Stage, contentRoot) is { } unreadable)
         {
-            problems.Add($"{address}: -: -: {(Directory.Exists(full) ? "is a folder, not a stage file" : "stage file not found")}");
+            problems.Add($"{address}: -: -: {(unreadable == "file not found" ? "stage file not found" : unreadable)}");
             return null;
         }
         TemplateAsset asset;
-        try { asset = TemplateReader.Build(world, TemplateReader.Read(full, address), registry, null, address); }
+        try { asset = TemplateReader.Build(world, TemplateReader.Read(full, address, contentRoot), registry, null, address); }
         catch (TemplateException e)
         {
             problems.Add(e.Message);

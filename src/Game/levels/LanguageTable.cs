@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Rubout.Engine.Files;
+using Rubout.Engine.Json;
 
 namespace Rubout.Game.Levels;
 
@@ -23,19 +25,17 @@ public sealed class LanguageTable
         foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
         {
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
+            foreach (var file in Directory.GetFileSystemEntries(dir, "*.json").Order(StringComparer.Ordinal))
             {
                 var name = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
-                try
+                using var doc = JsonInput.ReadFile(file, FileLimits.Text, contentRoot, out var error);
+                if (doc == null || doc.RootElement.ValueKind != JsonValueKind.Object)
                 {
-                    using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
-                    foreach (var p in doc.RootElement.EnumerateObject())
-                        if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+                    problems.Add($"{name}: -: -: not a JSON object of texts: {error ?? "the top level is not an object"}");
+                    continue;
                 }
-                catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
-                {
-                    problems.Add($"{name}: -: -: not a JSON object of texts: {e.Message}");
-                }
+                foreach (var p in doc.RootElement.EnumerateObject())
+                    if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
             }
             table.languages[Path.GetFileName(dir)] = texts;
         }

@@ -184,7 +184,7 @@ public sealed class LevelManager
     /// </summary>
     void FailAndGoOn(string address, int p, string reason)
     {
-        Log.Error($"stage load failed: address={address} position={p}: {reason}");
+        Log.Error($"stage load failed: address={string.Concat(address.Select(ch => char.IsControl(ch) ? '?' : ch))} position={p}: {reason}");
         Release();
         _asset = null;
         if (failuresInARow == 0) beforeFailures = (dataManager.LevelIndex, dataManager.Lap);

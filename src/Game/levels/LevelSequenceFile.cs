@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 
@@ -12,7 +13,7 @@ public static class LevelSequenceFile
     /// <summary>The sequence, or null with the reason ("levels[3]: expects a stage address").</summary>
     public static LevelSequence? Read(string path, out string? error)
     {
-        using var doc = JsonInput.ReadFile(path, out error);
+        using var doc = JsonInput.ReadFile(path, FileLimits.Stage, Path.GetDirectoryName(Path.GetFullPath(path)), out error);
         if (doc == null) return null;
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
         {
@@ -37,7 +38,8 @@ public static class LevelSequenceFile
     /// <summary>Why an entry cannot name a stage of the content folder; null when it may.</summary>
     public static string? AddressProblem(string address)
     {
-        var shown = address.Length > 80 ? address[..80] + "…" : address;
+        // Shown on one line of the log, whatever the entry holds (a NUL would make the log a binary file).
+        var shown = new string((address.Length > 80 ? address[..80] + "…" : address).Select(ch => char.IsControl(ch) ? '?' : ch).ToArray());
         if (Path.IsPathRooted(address) || address.StartsWith('/') || address.Contains('\\') || address.Contains(':'))
             return $"'{shown}' must be a path relative to the content folder, with '/'";
         if (address.Split('/').Any(part => part is ".." or "." or ""))

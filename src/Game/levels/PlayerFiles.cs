@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rubout.Engine.Hosting;
+using Rubout.Engine.Files;
 using Rubout.Engine.Storage;
 using Rubout.Game.App;
 using Rubout.Platform.Settings;
@@ -26,7 +27,7 @@ public static class PlayerFiles
             problems.Add($"{window}: -: {field}: {reason}; {WindowStateFile.Fallback}");
 
         var prefs = Path.Combine(dataFolder, PrefsFile);
-        if (!File.Exists(prefs) && !Directory.Exists(prefs)) return;
+        if (InputFile.IsAbsent(prefs)) return;
         using var doc = PreferenceStore.ReadDocument(prefs, out var error);
         if (doc == null)
         {

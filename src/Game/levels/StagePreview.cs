@@ -1,3 +1,4 @@
+using Rubout.Engine.Files;
 using Rubout.Engine.Logging;
 using Rubout.Platform.Publisher;
 
@@ -15,9 +16,9 @@ public static class StagePreview
     {
         error = null;
         var full = Path.GetFullPath(stageFile);
-        if (!File.Exists(full))
+        if (InputFile.Problem(full, FileLimits.Stage, null) is { } problem)
         {
-            error = $"stage file not found: {stageFile}";
+            error = problem == "file not found" ? $"stage file not found: {stageFile}" : $"stage file {stageFile}: {problem}";
             return null;
         }
         for (var dir = Path.GetDirectoryName(full); dir != null; dir = Path.GetDirectoryName(dir))

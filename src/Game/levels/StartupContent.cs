@@ -1,6 +1,7 @@
 using Rubout.Engine.Assets;
 using Rubout.Engine.Audio;
 using Rubout.Engine.Core;
+using Rubout.Engine.Files;
 using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
@@ -26,7 +27,7 @@ public static class StartupContent
         CheckSettings(contentRoot, problems);
         CheckAnchor(contentRoot, problems);
         foreach (var shader in ErasingSetup.Shaders)
-            if (ShaderLoader.TryRead(shader, Path.Combine(contentRoot, shader), out var error) == null) problems.Add($"{shader}: -: -: {error}");
+            if (ShaderLoader.TryRead(shader, Path.Combine(contentRoot, shader), contentRoot, out var error) == null) problems.Add($"{shader}: -: -: {error}");
         foreach (var font in new[] { TextStyles.TextFontAddress, TextStyles.CjkFontAddress, TextStyles.TitleFontAddress })
             CheckFont(contentRoot, font, problems);
         CheckImage(contentRoot, LoadingSetup.LogoAddress, problems);
@@ -42,7 +43,7 @@ public static class StartupContent
         foreach (var (field, file) in SoundConfig.Files)
         {
             var address = $"{SoundConfig.Folder}/{file}";
-            try { WavFile.ReadClip(Path.Combine(contentRoot, address), field); }
+            try { WavFile.ReadClip(Path.Combine(contentRoot, address), field, contentRoot); }
             catch (WavFormatException e) { problems.Add($"{address}: -: {field}: {e.Problem}"); }
         }
     }
@@ -63,31 +64,31 @@ public static class StartupContent
     static void CheckAnchor(string contentRoot, List<string> problems)
     {
         var full = Path.Combine(contentRoot, LevelManager.AnchorAddress);
-        if (!File.Exists(full))
+        if (InputFile.IsAbsent(full))
         {
             problems.Add($"{LevelManager.AnchorAddress}: -: -: the level anchor asset is missing");
             return;
         }
         try
         {
-            using var asset = TemplateReader.Build(new World(), TemplateReader.Read(full, LevelManager.AnchorAddress), StageTemplates.CreateRegistry(), null, LevelManager.AnchorAddress);
+            using var asset = TemplateReader.Build(new World(), TemplateReader.Read(full, LevelManager.AnchorAddress, contentRoot), StageTemplates.CreateRegistry(), null, LevelManager.AnchorAddress);
         }
         catch (TemplateException e) { problems.Add(e.Message); }
     }
 
     static void CheckFont(string contentRoot, string address, List<string> problems)
     {
-        var full = Path.Combine(contentRoot, address);
-        if (!File.Exists(full))
+        var bytes = InputFile.Read(Path.Combine(contentRoot, address), FileLimits.Font, contentRoot, out var error);
+        if (bytes == null)
         {
-            problems.Add($"{address}: -: -: font file not found");
+            problems.Add($"{address}: -: -: font {error}");
             return;
         }
         try
         {
-            if (FontCoverage.Read(full).Count == 0) problems.Add($"{address}: -: cmap: the font has no character map");
+            if (FontCoverage.Read(bytes).Count == 0) problems.Add($"{address}: -: cmap: the font has no character map");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (ArgumentOutOfRangeException)
         {
             problems.Add($"{address}: -: -: not a readable font");
         }
@@ -95,6 +96,6 @@ public static class StartupContent
 
     static void CheckImage(string contentRoot, string address, List<string> problems)
     {
-        if (ImageDecoder.TryReadFile(Path.Combine(contentRoot, address), address, out var problem) == null) problems.Add($"{address}: -: -: image {problem}");
+        if (ImageDecoder.TryReadFile(Path.Combine(contentRoot, address), address, contentRoot, out var problem) == null) problems.Add($"{address}: -: -: image {problem}");
     }
 }

@@ -57,7 +57,7 @@ public static class LoadingSetup
     static Sprite? LoadLogo(World world)
     {
         var path = world.Assets.FullPath(LogoAddress);
-        var texture = ImageDecoder.TryReadFile(path, LogoAddress, out var problem);
+        var texture = ImageDecoder.TryReadFile(path, LogoAddress, world.Assets.ContentRoot, out var problem);
         if (texture != null) return new Sprite(texture);
         Log.Error($"loading screen: no logo ({path}: {problem})");
         return null;

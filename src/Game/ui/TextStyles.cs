@@ -20,9 +20,9 @@ public sealed class TextStyles
 
     public TextStyles(World world, TovakLocalization localization)
     {
-        CjkFont = new FontAsset("DroidSansFallback", CjkFontAddress) { FilePath = world.Assets.FullPath(CjkFontAddress) };
-        TextFont = new FontAsset("DejaVuSans", TextFontAddress, CjkFont) { FilePath = world.Assets.FullPath(TextFontAddress) };
-        TitleFont = new FontAsset("DejaVuSans-Bold", TitleFontAddress) { FilePath = world.Assets.FullPath(TitleFontAddress) };
+        CjkFont = new FontAsset("DroidSansFallback", CjkFontAddress) { FilePath = world.Assets.FullPath(CjkFontAddress), ContentRoot = world.Assets.ContentRoot };
+        TextFont = new FontAsset("DejaVuSans", TextFontAddress, CjkFont) { FilePath = world.Assets.FullPath(TextFontAddress), ContentRoot = world.Assets.ContentRoot };
+        TitleFont = new FontAsset("DejaVuSans-Bold", TitleFontAddress) { FilePath = world.Assets.FullPath(TitleFontAddress), ContentRoot = world.Assets.ContentRoot };
         foreach (var text in localization.AllTexts()) TextFont.AddCharacters(text);
         TitleFont.AddCharacters("Rubout");
         English = Style("English", outline: 2.5f);

@@ -45,7 +45,7 @@ public sealed class UiArt
             if (loaded.TryGetValue(name, out var sprite)) return sprite;
             if (!Known.Contains(name)) throw new InvalidOperationException($"interface art: '{name}' is not among UiArt.Pictures");
             var address = Address(name);
-            var texture = ImageDecoder.TryReadFile(world.Assets.FullPath(address), address, out var problem);
+            var texture = ImageDecoder.TryReadFile(world.Assets.FullPath(address), address, world.Assets.ContentRoot, out var problem);
             sprite = texture == null ? null : new Sprite(texture);
             if (problem != null) Log.Error($"{LogPrefix}{address}: {problem}");
             loaded[name] = sprite;

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Rubout.Engine.Files;
+using Rubout.Engine.Json;
 using Rubout.Engine.Logging;
 
 namespace Rubout.Platform.Publisher;
@@ -27,24 +29,22 @@ public sealed class TovakLocalization
             return loc;
         }
         foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
-            foreach (var file in Directory.GetFiles(dir, "*.json").Order(StringComparer.Ordinal))
-                loc.AddFile(Path.GetFileName(dir), file);
+            foreach (var file in Directory.GetFileSystemEntries(dir, "*.json").Order(StringComparer.Ordinal))
+                loc.AddFile(Path.GetFileName(dir), file, contentRoot);
         return loc;
     }
 
-    void AddFile(string code, string file)
+    void AddFile(string code, string file, string contentRoot)
     {
-        try
+        using var doc = JsonInput.ReadFile(file, FileLimits.Text, contentRoot, out var error);
+        if (doc == null || doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
-            var texts = Table(code);
-            foreach (var p in doc.RootElement.EnumerateObject())
-                if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+            Log.Error($"localisation: {file} is not a JSON object of texts ({error ?? "the top level is not an object"}); skipped");
+            return;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
-        {
-            Log.Error($"localisation: {file} is not a JSON object of texts ({e.Message}); skipped");
-        }
+        var texts = Table(code);
+        foreach (var p in doc.RootElement.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
     }
 
     Dictionary<string, string> Table(string code)

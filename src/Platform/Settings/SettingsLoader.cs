@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 
 namespace Rubout.Platform.Settings;
@@ -18,17 +19,21 @@ public static class SettingsLoader
     public static SettingsValues Load(string shippedFile, string? dataDirFile, string? extraFile, IReadOnlyList<string> overrides)
     {
         var values = new SettingsValues { DefaultsSource = shippedFile };
-        foreach (var p in ReadObject(shippedFile).EnumerateObject())
+        foreach (var p in ReadObject(shippedFile, FolderOf(shippedFile)).EnumerateObject())
             values.Define(p.Name, KindOf(shippedFile, p), ValueOf(shippedFile, p.Name, KindOf(shippedFile, p), p.Value), shippedFile);
-        if (dataDirFile != null && File.Exists(dataDirFile)) Layer(values, dataDirFile);
-        if (extraFile != null) Layer(values, extraFile);
+        // The data folder's file is optional, but anything by its name (a folder, a FIFO) is a mistake.
+        if (dataDirFile != null && !InputFile.IsAbsent(dataDirFile)) Layer(values, dataDirFile, FolderOf(dataDirFile));
+        if (extraFile != null) Layer(values, extraFile, null);
         foreach (var o in overrides) Override(values, o);
         return values;
     }
 
-    static JsonElement ReadObject(string file)
+    // A file of the content or data folder must stay in it; a --settings file may be anywhere.
+    static string FolderOf(string file) => Path.GetDirectoryName(Path.GetFullPath(file))!;
+
+    static JsonElement ReadObject(string file, string? folder)
     {
-        using var doc = JsonInput.ReadFile(file, out var error) ?? throw new SettingsException(file, null, error!);
+        using var doc = JsonInput.ReadFile(file, FileLimits.Settings, folder, out var error) ?? throw new SettingsException(file, null, error!);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new SettingsException(file, null, "is not a JSON object");
         return doc.RootElement.Clone();
     }
@@ -41,9 +46,9 @@ public static class SettingsLoader
         _ => throw new SettingsException(file, p.Name, "a default must be true/false, a number or a text"),
     };
 
-    static void Layer(SettingsValues values, string file)
+    static void Layer(SettingsValues values, string file, string? folder)
     {
-        foreach (var p in ReadObject(file).EnumerateObject())
+        foreach (var p in ReadObject(file, folder).EnumerateObject())
         {
             if (!values.Contains(p.Name)) throw new SettingsException(file, p.Name, "unknown key");
             values.Set(p.Name, ValueOf(file, p.Name, values.KindOf(p.Name), p.Value), file);

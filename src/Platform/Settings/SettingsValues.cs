@@ -18,7 +18,8 @@ public sealed class SettingsValues
 
     public SettingKind KindOf(string key) => values[key].Kind;
 
-    public string SourceOf(string key) => values[key].Source;
+    /// <summary>The file (or --set) the key's value came from; the shipped defaults for a key they lack.</summary>
+    public string SourceOf(string key) => values.TryGetValue(key, out var v) ? v.Source : DefaultsSource;
 
     public static bool IsSecret(string key) => key.EndsWith("_secret", StringComparison.Ordinal) || key.EndsWith("_key", StringComparison.Ordinal);
 

@@ -113,7 +113,7 @@ public sealed class SoundClipTests
         else BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(offset), value);
         File.WriteAllBytes(path, bytes);
 
-        var e = Assert.Throws<WavFormatException>(() => WavFile.ReadClip(path, "stepWonSound"));
+        var e = Assert.Throws<WavFormatException>(() => WavFile.ReadClip(path, "stepWonSound", dir.Path));
         Assert.True(e.Message.StartsWith(path + ": field ") && e.Message.Contains(field), $"{name}: {e.Message}");
     }
 

@@ -65,6 +65,12 @@ public sealed class HongbaoDataTests : IDisposable
         Assert.Empty(log.Texts(LogSeverity.Warning));
     }
 
+    // A record past its limit is not parsed at all, however valid it would be.
+    public static TheoryData<string, string> Oversized => new()
+    {
+        { "{\"hongbaoAmount\":8.88,\"pad\":\"" + new string('x', 70_000) + "\"}", "70031 bytes, more than the 64 KiB a record may hold" },
+    };
+
     [Theory]
     [InlineData("8.88 yuan", "line 1: not valid JSON")]
     [InlineData("""{"hongbaoAmount":8.88""", "line 1: not valid JSON")]
@@ -74,6 +80,7 @@ public sealed class HongbaoDataTests : IDisposable
     [InlineData("""{"hongbaoAmount":8.88,"gotNewUserHongbao":1}""", "'gotNewUserHongbao' is a number, not true or false")]
     [InlineData("""{"hongbaoAmount":null}""", "'hongbaoAmount' is null, not a number")]
     [InlineData("""{"hongbaoAmount":1e40,"gotNewUserHongbao":true}""", "'hongbaoAmount' holds 1e40, out of range")]
+    [MemberData(nameof(Oversized))]
     public void A_bad_record_counts_as_none_with_one_warning_and_stays_until_the_next_save(string stored, string reason)
     {
         var store = PreferenceStore.Open(PrefsPath);

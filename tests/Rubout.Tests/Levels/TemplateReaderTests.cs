@@ -54,7 +54,7 @@ public class TemplateReaderTests : IDisposable
         var registry = new ComponentRegistry();
         registry.Register(typeof(Probe));
         registry.Materials.Add(light);
-        return TemplateReader.Build(world, TemplateReader.Read(Path.Combine(dir.Path, address), address), registry, null, address);
+        return TemplateReader.Build(world, TemplateReader.Read(Path.Combine(dir.Path, address), address, dir.Path), registry, null, address);
     }
 
     static JsonObject ProbeRoot(JsonObject fields) => Obj("Root", components: [Component("Probe", fields)], children:
@@ -168,7 +168,7 @@ public class TemplateReaderTests : IDisposable
         File.WriteAllBytes(png, bytes);
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        var e = Assert.Throws<TemplateException>(() => TemplateReader.Read(Path.Combine(dir.Path, address), address));
+        var e = Assert.Throws<TemplateException>(() => TemplateReader.Read(Path.Combine(dir.Path, address), address, dir.Path));
 
         Assert.Equal($"t/stage.json: A: sprite.image: image 'dot.png' {expected}", e.Message[..Math.Min(e.Message.Length, $"t/stage.json: A: sprite.image: image 'dot.png' {expected}".Length)]);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed}");

@@ -115,6 +115,37 @@ public class ValidatorTests : IDisposable
         Assert.Contains(problems, p => p.StartsWith("levels.json: -: levels: holds 49 entries"));
     }
 
+    [Theory]
+    [InlineData("app.application_id")]
+    [InlineData("sound.music_volume")]
+    [InlineData("hongbao.tixian_desc_base")]
+    public void A_key_the_shipped_settings_lack_is_one_line_naming_it(string key)
+    {
+        var path = Path.Combine(dir.Path, "settings.json");
+        var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        settings.Remove(key);
+        File.WriteAllText(path, settings.ToJsonString());
+
+        var problems = ContentValidator.Validate(dir.Path).Problems;
+
+        Assert.Equal([$"settings.json: -: {key}: missing from the shipped defaults"], problems);
+    }
+
+    [Fact]
+    public void A_stage_image_the_content_folder_only_links_to_is_refused_naming_the_image()
+    {
+        // The image moved out of the content folder, a link left in its place: the validator must not read it.
+        using var outside = new TempDir();
+        var image = Path.Combine(dir.Path, "stages", "sun", "raincloud.png");
+        File.Move(image, outside.File("raincloud.png"));
+        File.CreateSymbolicLink(image, outside.File("raincloud.png"));
+
+        var problems = ContentValidator.Validate(dir.Path).Problems;
+
+        var line = Assert.Single(problems);
+        Assert.StartsWith("stages/sun/stage.json: Targets/RainCloud: sprite.image: image 'raincloud.png' leads outside ", line);
+    }
+
     static JsonObject Target(JsonObject file, string path)
     {
         var node = file["root"]!.AsObject();

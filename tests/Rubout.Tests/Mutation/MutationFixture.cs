@@ -1,12 +1,17 @@
 namespace Rubout.Tests.Mutation;
 
 /// <summary>
-/// One case's world: a private content folder (real folders, the shipped files linked in, so a
-/// case costs no copy) and a data folder. Every write goes through <see cref="Write"/>, which
-/// replaces a link instead of writing through it to the shipped file.
+/// One case's world: a private content folder (real folders, the shipped files hard-linked in,
+/// so a case costs no copy, and every file is a regular file of this folder: the game refuses a
+/// symbolic link that leads out of its content folder) and a data folder. Every write goes
+/// through <see cref="Write"/>, which replaces a link instead of writing through it to the
+/// shipped file.
 /// </summary>
-public sealed class MutationFixture : IDisposable
+public sealed partial class MutationFixture : IDisposable
 {
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "link", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int HardLink(string existing, string created);
+
     public MutationFixture()
     {
         Root = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "rubout-mutation-" + Guid.NewGuid().ToString("N")[..12]);
@@ -55,7 +60,11 @@ public sealed class MutationFixture : IDisposable
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, dir)));
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.CreateSymbolicLink(System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file)), file);
+        {
+            var created = System.IO.Path.Combine(to, System.IO.Path.GetRelativePath(from, file));
+            // Another file system (no hard links across): a copy does as well.
+            if (HardLink(file, created) != 0) File.Copy(file, created);
+        }
     }
 
     public void Dispose()

@@ -47,5 +47,18 @@ public static class MutationTable
         new("game.log left by an earlier run", AppendedFileRule.LogSeed, AppendedFileRule.All, 36, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLog },
         new("lock file", AppendedFileRule.LockSeed, AppendedFileRule.All, 18, AppendedFileRule.Run) { Prepare = AppendedFileRule.PrepareLock },
         new("window state", WindowStateRule.Seed, JsonMutations.All, 80, WindowStateRule.Run) { Prepare = WindowStateRule.Prepare },
+
+        // What stands at the name is not a file of its folder: a FIFO, a device, a folder, a link out.
+        new("stage image, not a file", "content/stages/sun/raincloud.png", FileKindMutations.All, 10, c => Rules.Content(c, stageOnly: true)),
+        new("stage file, not a file", "content/stages/sun/stage.json", FileKindMutations.All, 10, c => Rules.Content(c, stageOnly: false)),
+        new("stage folder, not a folder", "content/stages/pond", FileKindMutations.All, 10, c => Rules.Content(c, stageOnly: false)) { Names = "stages/pond" },
+        new("level sequence, not a file", "content/levels.json", FileKindMutations.All, 5, c => Rules.Content(c, stageOnly: false)),
+        new("texts, not a file", "content/lang/en/stages.json", FileKindMutations.All, 5, c => Rules.Content(c, stageOnly: false)),
+        new("sound clip, not a file", "content/sounds/win.wav", FileKindMutations.All, 5, c => Rules.Content(c, stageOnly: false)),
+        new("font, not a file", "content/fonts/DejaVuSans.ttf", FileKindMutations.All, 5, c => Rules.Content(c, stageOnly: false)),
+        new("shader, not a file", "content/shaders/erasing.fs", FileKindMutations.All, 5, c => Rules.Content(c, stageOnly: false)),
+        new("shipped settings, not a file", "content/settings.json", FileKindMutations.All, 5, Rules.ShippedSettings),
+        new("saved settings, not a file", "data/settings.json", FileKindMutations.All, 5, c => Rules.Settings(c, null)),
+        new("prefs.json, not a file", "data/prefs.json", FileKindMutations.All, 5, Rules.Prefs) { Prepare = f => f.Write(f.Path("data/prefs.json"), Prefs) },
     ];
 }

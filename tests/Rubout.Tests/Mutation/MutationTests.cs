@@ -49,8 +49,8 @@ public sealed class MutationTests(ITestOutputHelper output)
     // A link to nowhere is no file either.
     static byte[]? ReadIfAny(string path)
     {
-        try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
-        catch (IOException) { return null; }
+        // Only a regular file has bytes (a FIFO would block a plain read, a link to /dev/zero fill the memory).
+        return Rubout.Engine.Files.InputFile.Read(path, 64L << 20, null, out _);
     }
 
     static string Report(InputFormat row, int ran, List<(MutationCase Case, string Rule)> failures)

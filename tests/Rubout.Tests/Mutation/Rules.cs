@@ -82,7 +82,14 @@ public static class Rules
         var corrupt = c.SeedPath + ".corrupt";
         if (File.Exists(corrupt))
         {
-            if (c.MutatedBytes == null || !File.ReadAllBytes(corrupt).AsSpan().SequenceEqual(c.MutatedBytes)) yield return "prefs.json.corrupt does not hold the bytes of the bad file";
+            if (c.MutatedBytes != null)
+            {
+                if (!File.ReadAllBytes(corrupt).AsSpan().SequenceEqual(c.MutatedBytes)) yield return "prefs.json.corrupt does not hold the bytes of the bad file";
+            }
+            // No bytes to keep: what stood there is kept as it was, the same link or the same pipe.
+            else if (c.Change.StartsWith("a link to /dev/", StringComparison.Ordinal) ? new FileInfo(corrupt).LinkTarget != c.Change["a link to ".Length..]
+                : c.Change != "a named pipe" || Rubout.Engine.Files.InputFile.Problem(corrupt, 1, null) != "is a named pipe (FIFO), not a file")
+                yield return $"prefs.json.corrupt is not what stood there ({c.Change})";
             if (!played.Logged.Any(m => m.Severity != LogSeverity.Info && m.Text.Contains("prefs.json"))) yield return "the bad prefs.json was moved aside without a warning naming it";
         }
         else if (c.MutatedBytes != null && !File.Exists(c.SeedPath)) yield return "prefs.json is gone and no prefs.json.corrupt keeps it";
@@ -109,7 +116,7 @@ public static class Rules
         if (!File.Exists(c.SeedPath)) yield break;
         JsonElement root = default;
         // Read back as the game reads it (a byte-order mark is fine).
-        using (var doc = Rubout.Engine.Json.JsonInput.ReadFile(c.SeedPath, out var error))
+        using (var doc = Rubout.Engine.Json.JsonInput.ReadFile(c.SeedPath, Rubout.Engine.Files.FileLimits.Prefs, null, out var error))
         {
             if (doc != null) root = doc.RootElement.Clone();
             else c = c with { Change = error! };
