@@ -64,3 +64,22 @@ example "10 a PNG declaring 23,170 x 23,170 and 23,200 x 23,200 pixels" \
 example "11 what the stage format allows passes (an empty language slot, variants that never run); a rotated decoy does not" \
   "json_edit stages/shop/stage.json \"[c for c in d['root']['components'] if c['type']=='LevelWithLocalizeText'][0]['fields']['nonPlayObjPerLanguage'][3]=None\"; json_edit stages/sun/stage.json \"d['root']['components'].append({'type':'LevelWithLocalizeText','fields':{'erasingObjPerLanguage':[{'ref':'Targets/RainCloud'}]}})\"; json_edit stages/pond/stage.json \"[c for c in d['root']['children'] if c['name']=='Decoys'][0]['children'][0]['rotation']=30\""
 example "12 the black clearing shader missing" "rm shaders/black.fs"
+
+# Files that are not files, made here (a FIFO or a link cannot be committed). Each costs one line
+# at once: nothing blocks on the pipe, nothing reads the device, nothing outside content is opened.
+mkdir -p "$work/outside"
+example "13 a stage image as a FIFO, another as a link to /dev/zero, a third as a link to /etc/shadow; a font as a link to /dev/urandom" \
+  "rm stages/sun/raincloud.png && mkfifo stages/sun/raincloud.png; ln -sf /dev/zero stages/pond/ripples.png; ln -sf /etc/shadow stages/park/rainbow.png; ln -sf /dev/urandom fonts/DejaVuSans-Bold.ttf"
+example "14 a stage file and a whole stage folder moved out of content, links left in their place" \
+  "mv stages/socks/stage.json '$work/outside/socks-stage.json' && ln -s '$work/outside/socks-stage.json' stages/socks/stage.json; rm -rf '$work/outside/gifts' && mv stages/gifts '$work/outside/gifts' && ln -s '$work/outside/gifts' stages/gifts"
+example "15 the data folder's prefs.json as a FIFO (--data-dir)" 'true' "mkfifo prefs.json"
+example "15b the data folder's prefs.json as a link to /dev/zero" 'true' "ln -s /dev/zero prefs.json"
+example "15c the data folder's settings.json as a FIFO" 'true' "mkfifo settings.json"
+example "16 a 64 x 64 PNG whose pixel data inflates to 1 GB" "python3 - stages/sun/raincloud.png <<'PY'
+import sys, struct, zlib
+def chunk(t, d): return struct.pack('>I', len(d)) + t + d + struct.pack('>I', zlib.crc32(t + d) & 0xffffffff)
+z = zlib.compressobj(9); block = bytes(1 << 20); idat = b''.join(z.compress(block) for _ in range(1024)) + z.flush()
+open(sys.argv[1], 'wb').write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', 64, 64, 8, 6, 0, 0, 0)) + chunk(b'IDAT', idat) + chunk(b'IEND', b''))
+PY"
+example "17 shipped settings without app.application_id" "json_edit settings.json \"del d['app.application_id']\""
+example "18 a levels.json entry holding a NUL character" "json_edit levels.json \"d['levels'][5] = d['levels'][5] + chr(0)\""

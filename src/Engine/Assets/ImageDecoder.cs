@@ -52,7 +52,7 @@ public static class ImageDecoder
     /// <summary>The picture's pixels; throws <see cref="InvalidDataException"/> with the reason ("is not a PNG") when it cannot be had.</summary>
     public static unsafe Texture Decode(byte[] fileBytes, string name)
     {
-        if (HeaderProblem(fileBytes) is { } problem) throw new InvalidDataException(problem);
+        if ((HeaderProblem(fileBytes) ?? PngPixelData.Problem(fileBytes)) is { } problem) throw new InvalidDataException(problem);
         Image image;
         fixed (byte* data = fileBytes)
         {
