@@ -25,7 +25,7 @@ public static class MessageWindow
         var lineFonts = new Font?[lines.Count];
         foreach (var path in fontPaths)
         {
-            if (!File.Exists(path) || Load(path, lines) is not { } font) continue;
+            if (Load(path, lines) is not { } font) continue;
             fonts.Add(font);
             for (var i = 0; i < lines.Count; i++)
                 if (lineFonts[i] == null && Covers(path, lines[i])) lineFonts[i] = font;
@@ -52,7 +52,10 @@ public static class MessageWindow
     static Font? Load(string path, IReadOnlyList<string> lines)
     {
         var codepoints = string.Concat(lines).EnumerateRunes().Select(r => r.Value).Distinct().ToArray();
-        var font = Raylib.LoadFontEx(path, FontSize, codepoints, codepoints.Length);
+        // Through the game's one reader, like every font: a FIFO or a device by that name is skipped.
+        var bytes = Rubout.Engine.Files.InputFile.Read(path, Rubout.Engine.Files.FileLimits.Font, null, out _);
+        if (bytes == null) return null;
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, FontSize, codepoints, codepoints.Length);
         return font.GlyphCount > 0 && font.Texture.Id != 0 ? font : null;
     }
 
@@ -60,7 +63,7 @@ public static class MessageWindow
     {
         try
         {
-            var coverage = Rubout.Engine.UI.FontCoverage.ReadShared(fontPath);
+            var coverage = Rubout.Engine.UI.FontCoverage.ReadShared(fontPath, null);
             return line.EnumerateRunes().All(r => r.Value == ' ' || coverage.Contains(r.Value));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException) { return false; }
