@@ -122,6 +122,26 @@ public sealed class InputFileTests : IDisposable
         Assert.Null(error);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_file_is_never_opened(bool withFolder)
+    {
+        // The target is a FIFO with a writer waiting: any open for reading would let the writer through.
+        var pipe = dir.File("elsewhere/pipe");
+        SpecialFiles.Fifo(pipe);
+        var path = Path.Combine(folder, "picture.png");
+        SpecialFiles.Link(path, pipe);
+        var writer = Task.Run(() => { using var w = new FileStream(pipe, FileMode.Open, FileAccess.Write); });
+
+        Assert.Null(InputFile.Read(path, 1024, withFolder ? folder : null, out var error));
+        Assert.Null(InputFile.Problem(path, 1024, withFolder ? folder : null) == null ? "read" : null);
+
+        Assert.False(writer.Wait(300), $"the target was opened ({error})");
+        using (new FileStream(pipe, FileMode.Open, FileAccess.Read)) { }
+        Assert.True(writer.Wait(5000));
+    }
+
     [Fact]
     public void Only_a_path_with_nothing_at_all_by_its_name_is_absent()
     {
