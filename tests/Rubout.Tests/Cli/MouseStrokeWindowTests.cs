@@ -84,13 +84,14 @@ public sealed class MouseStrokeWindowTests : IDisposable
         var stageDir = Path.Combine(content, "stages", "bottom");
         Directory.CreateDirectory(stageDir);
         // The shipped content but for its stages: the fonts, shaders and art the game screen needs.
+        // Copied, not linked: the game reads nothing whose links lead out of its content folder.
         var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var entry in Directory.GetFileSystemEntries(shipped))
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            var name = Path.GetFileName(entry);
-            if (name is "stages" or "levels.json") continue;
-            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(content, name), entry);
-            else File.CreateSymbolicLink(Path.Combine(content, name), entry);
+            var relative = Path.GetRelativePath(shipped, file);
+            if (relative.StartsWith("stages" + Path.DirectorySeparatorChar) || relative == "levels.json") continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(content, relative))!);
+            File.Copy(file, Path.Combine(content, relative));
         }
         File.WriteAllText(Path.Combine(content, "levels.json"), "{\"levels\": [\"stages/bottom/stage.json\"]}");
         Png(Path.Combine(stageDir, "background.png"), 540, 960, new Color(136, 170, 204, 255));
