@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Rubout.Engine.Files;
 
 namespace Rubout.Replay;
 
@@ -20,7 +21,9 @@ public static class ContentVersion
             foreach (var (relative, full) in files)
             {
                 hash.AppendData(Encoding.UTF8.GetBytes(relative + "\n"));
-                hash.AppendData(File.ReadAllBytes(full));
+                // Through the game's one reader: a FIFO or a device link in content must not hang or fill a recording's start.
+                var bytes = InputFile.Read(full, FileLimits.Image, root, out var error);
+                hash.AppendData(bytes ?? Encoding.UTF8.GetBytes("unreadable: " + error));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

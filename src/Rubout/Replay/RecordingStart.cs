@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Rubout.Engine.Files;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
 using Rubout.Platform.Settings;
@@ -37,22 +38,11 @@ public static class RecordingStart
 
     static byte[]? ReadPrefs(string path)
     {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxPrefsBytes)
-            {
-                Log.Warning($"recording: {path} is larger than {MaxPrefsBytes} bytes; the recording starts from no saved progress");
-                return null;
-            }
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"recording: {path} cannot be read ({e.Message}); the recording starts from no saved progress");
-            return null;
-        }
+        // Read as the store reads it (a FIFO, a device or a link out of the folder is not read).
+        if (InputFile.IsAbsent(path)) return null;
+        var bytes = InputFile.Read(path, MaxPrefsBytes, Path.GetDirectoryName(Path.GetFullPath(path)), out var error);
+        if (bytes == null) Log.Warning($"recording: {path} {error}; the recording starts from no saved progress");
+        return bytes;
     }
 
     /// <summary>
