@@ -4,10 +4,22 @@ using Rubout.Platform.Overlays;
 namespace Rubout.Platform.Publisher;
 
 // The advert-free state for sale: the SDK's own purchase dialog. The desktop charges nothing; a
-// purchase sets the premium state for the run (a store would restore it at the next start).
+// purchase sets the premium state and is kept in the preferences, where the next start finds it
+// (as a store would restore it).
 public sealed partial class TovakSdk
 {
+    /// <summary>Preference key: 1 once the advert-free state was bought.</summary>
+    public const string NoAdsBoughtKey = "TovakSdk.NoAdsBought";
+
     PurchasePrompt? purchasePrompt;
+
+    // At initialisation: a purchase of an earlier run still holds.
+    void RestorePurchase(Rubout.Engine.Core.World world)
+    {
+        if (world.Preferences.GetInt(NoAdsBoughtKey) != 1 || premium) return;
+        Log.Info("publisher SDK: the advert-free state bought earlier is restored");
+        IsPremium = true;
+    }
 
     public PurchasePrompt? CurrentPurchasePrompt => purchasePrompt;
 
@@ -29,7 +41,12 @@ public sealed partial class TovakSdk
             purchasePrompt = null;
             Log.Info($"publisher SDK: the advert-free state {(bought ? "bought" : "not bought")}");
             Recorder.Record(Sdk, "purchase_closed", new { product = NoAdsProduct, bought });
-            if (bought) IsPremium = true;
+            if (bought)
+            {
+                IsPremium = true;
+                world.Preferences.SetInt(NoAdsBoughtKey, 1);
+                world.Preferences.Flush();
+            }
             onCompleted(bought);
         });
         world.DontDestroyOnLoad(purchasePrompt.GameObject);

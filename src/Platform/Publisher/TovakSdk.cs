@@ -81,6 +81,7 @@ public sealed partial class TovakSdk
         if (LanguageForRun is { } language) config.overrideSystemLanguage = language;
         Config = config;
         startedAt = world.Clock.RealTime;
+        RestorePurchase(world);
         Log.Info($"publisher SDK: initialising (app key {config.appKey}, language {config.overrideSystemLanguage}, app secret {(HasAppSecret ? "set" : "not set")}, attribution key {(config.tenjinApiKey.Length > 0 ? "set" : "not set")})");
         world.AddEndOfFrameHook(Tick);
     }

@@ -1,5 +1,6 @@
 using Rubout.Engine.UI;
 using Rubout.Game.UI;
+using Rubout.Platform.Publisher;
 
 namespace Rubout.Tests.Hud;
 
@@ -49,6 +50,20 @@ public class NoAdsButtonTests
         Assert.Contains(hud.Services.Recorder.Lines, l => l.Contains("\"bought\":true", StringComparison.Ordinal));
         hud.LoadStage(3);
         Assert.False(Offered(hud));
+        // The purchase is kept: the SDK of the next launch, on the same preferences, starts premium.
+        Assert.Equal(1, hud.World.Preferences.GetInt(TovakSdk.NoAdsBoughtKey));
+        var next = new TovakSdk();
+        next.Initialize(hud.World, new TovakConfig(""));
+        Assert.True(next.IsPremium);
+    }
+
+    [Fact]
+    public void Without_a_purchase_the_next_launch_is_not_premium()
+    {
+        var hud = new HudScene();
+        var next = new TovakSdk();
+        next.Initialize(hud.World, new TovakConfig(""));
+        Assert.False(next.IsPremium);
     }
 
     [Fact]
