@@ -80,22 +80,23 @@ public sealed class HudLayoutTests : IDisposable
         var bot = new AutoplayBot(world, services.EventManager, services.DataManager, 1, TextWriter.Null);
         var seen = new Dictionary<string, List<string>>();
         ErasingUi? ui = null;
-        for (var frame = 0; frame < AutoplayBot.StageBudget * 2 && seen.Count < 2; frame++)
+        // Frames with short sleeps, so the stage's read on a worker thread arrives however busy the machine.
+        Patience.Until(() => seen.Count == 2, () =>
         {
             world.RunFrame(1 / 60f);
             ui ??= world.FindFirst<ErasingUi>();
             // The game screen itself, once the start screen over it is gone.
-            if (ui == null || world.FindFirst<Rubout.Game.Yara.YaraStartUI>() is { GameObject.ActiveInHierarchy: true }) continue;
-            if (!services.DataManager.GameSegment && !ui.settleUI.ActiveSelf) continue;
+            if (ui == null || world.FindFirst<Rubout.Game.Yara.YaraStartUI>() is { GameObject.ActiveInHierarchy: true }) return;
+            if (!services.DataManager.GameSegment && !ui.settleUI.ActiveSelf) return;
             // In play: the hint button is up; the result panel: faded in with its next button.
             var state = ui.settleUI.ActiveSelf
                 ? (ui.nextButton.GameObject.ActiveInHierarchy && ui.aniMid.Alpha >= 1 ? "with the result panel" : null)
                 : (ui.hintButton.Image is { RaycastTarget: true } hint && hint.Color.A >= 1f ? "in play" : null);
-            if (state == null || seen.ContainsKey(state)) continue;
+            if (state == null || seen.ContainsKey(state)) return;
             var pressables = Pressables(world);
             Assert.Contains(pressables, p => p.Name.EndsWith("SettingsButton", StringComparison.Ordinal));
             seen[state] = Overlaps(pressables).ToList();
-        }
+        });
 
         Assert.Equal(["in play", "with the result panel"], seen.Keys.Order());
         var overlaps = seen.SelectMany(s => s.Value.Select(o => $"{s.Key}: {o}")).ToList();

@@ -39,6 +39,8 @@ static class RevealInView
             for (var frame = 0; wins.Count < addresses.Count && frame < addresses.Count * AutoplayBot.StageBudget * 2; frame++)
             {
                 world.RunFrame(1 / 60f);
+                // Between stages the next one is read on a worker thread: give it time on a busy machine.
+                if (!services.DataManager.GameSegment) Thread.Sleep(1);
                 var ui = world.FindFirst<ErasingUi>();
                 if (ui == null || !ui.nextButton.GameObject.ActiveInHierarchy || ui.aniMid.Alpha < 1 || ui.aniTop.Alpha < 1) continue;
                 // The sequence has moved on at the win: the level just won is the one before (one lap, so its position too).
