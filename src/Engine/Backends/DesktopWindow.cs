@@ -130,7 +130,7 @@ public sealed class DesktopWindow
     // The picture beside the title and in the task bar; a bad one leaves the system's.
     static unsafe void SetIcon(string path)
     {
-        var icon = ImageDecoder.TryReadFile(path, "window icon", out var problem);
+        var icon = ImageDecoder.TryReadFile(path, "window icon", Path.GetDirectoryName(Path.GetFullPath(path)), out var problem);
         if (icon?.Pixels == null)
         {
             Log.Warning($"window: the icon {path} {problem}; the window keeps the system's");

@@ -1,3 +1,4 @@
+using Rubout.Engine.Files;
 using System.Text;
 using System.Text.Json;
 using Rubout.Engine.Json;
@@ -32,7 +33,7 @@ public static class WindowStateFile
         if (!File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget == null) return null;
         field = "$";
         if ((reason = Refused(path)) != null) return null;
-        using var doc = JsonInput.ReadFile(path, out var error);
+        using var doc = JsonInput.ReadFile(path, FileLimits.Records, Path.GetDirectoryName(Path.GetFullPath(path)), out var error);
         if (doc == null)
         {
             // The reader names a path inside the document when it has one ("$.x: ...").
