@@ -14,5 +14,14 @@ public abstract class StageDef
     /// <summary>The same for a decoy.</summary>
     public virtual (string En, string Zh)? DecoyRule => null;
 
+    /// <summary>What the player rubs away, as one lowercase kind ("cloud", "curtain", "bush", "snow"...): the sequence keeps covers from repeating.</summary>
+    public virtual string Cover => "";
+
+    /// <summary>What the rubbing shows, as one lowercase kind ("bunny", "cat", "sun", "word"...): likewise kept from repeating.</summary>
+    public virtual string Answer => "";
+
+    /// <summary>The kind of riddle ("find", "reading", "counting", "order", "shadow", "reflection", "change", "two-step", "partial", "own-text"...).</summary>
+    public virtual string Idea => "";
+
     public abstract void Build(StageBuilder b);
 }
