@@ -2,7 +2,7 @@ using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Game.Erasing;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Game.App;
 

@@ -5,9 +5,10 @@ using Rubout.Engine.Scenes;
 using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
 using Rubout.Game.Services;
-using Rubout.Game.UI;
-using Rubout.Game.UI.Elements;
 using Rubout.Game.Yara;
+using Rubout.Game.UI.Elements;
+using Rubout.Game.UI.Hud;
+using Rubout.Game.UI.Loading;
 
 namespace Rubout.Game.App;
 

@@ -2,8 +2,6 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
-using Rubout.Game.UI;
-using Rubout.Game.UI.Elements;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Pages;
 using Rubout.Game.Feedback;
@@ -14,6 +12,8 @@ using Rubout.Platform.Network;
 using Rubout.Platform.Overlays;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Recording;
+using Rubout.Game.UI.Elements;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Game.App;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rubout.Engine.Rendering;
 using Rubout.Game.App;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Game.Erasing;
 

@@ -5,7 +5,7 @@ using Rubout.Engine.Rendering;
 using Rubout.Engine.Routines;
 using Rubout.Game.App;
 using Rubout.Game.Services;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Game.Erasing;
 

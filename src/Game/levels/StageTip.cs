@@ -13,7 +13,7 @@ namespace Rubout.Game.Levels;
 /// </summary>
 public sealed class StageTip : Component
 {
-    public const int SortOrder = Rubout.Game.UI.LoadingSetup.SortOrder + 100;
+    public const int SortOrder = Rubout.Game.UI.Loading.LoadingSetup.SortOrder + 100;
     const double ShowSeconds = 3;
     const double FadeSeconds = 0.4;
 

@@ -7,8 +7,9 @@ using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
 using Rubout.Game.Feedback;
-using Rubout.Game.UI;
 using Rubout.Platform.Settings;
+using Rubout.Game.UI.Kit;
+using Rubout.Game.UI.Loading;
 
 namespace Rubout.Game.Levels;
 

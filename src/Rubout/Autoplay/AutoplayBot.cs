@@ -6,7 +6,6 @@ using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
-using Rubout.Game.UI;
 
 namespace Rubout.Autoplay;
 

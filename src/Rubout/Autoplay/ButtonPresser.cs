@@ -3,7 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Autoplay;
 

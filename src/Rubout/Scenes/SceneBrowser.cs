@@ -3,9 +3,11 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
-using Rubout.Game.UI.Elements;
 using Rubout.Game.Yara;
+using Rubout.Game.UI.Debug;
+using Rubout.Game.UI.Elements;
+using Rubout.Game.UI.Hud;
+using Rubout.Game.UI.Loading;
 
 namespace Rubout.Scenes;
 

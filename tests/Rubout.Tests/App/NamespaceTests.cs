@@ -5,12 +5,20 @@ namespace Rubout.Tests.App;
 /// <summary>A file's folder says its namespace, except where the design fixes the name.</summary>
 public class NamespaceTests
 {
-    // The design's own namespaces: the red-envelope module (its stored key depends on it) and the
-    // channel layer (Rubout.Game.Channel would clash with the store enumeration Channel).
+    // The design's own namespaces: the red-envelope module (its stored key depends on it), the
+    // channel layer (Rubout.Game.Channel would clash with the store enumeration Channel) and the
+    // rate-us step (UI.Elements).
     static readonly Dictionary<string, string> DesignNames = new(StringComparer.Ordinal)
     {
         ["src/Game/hongbao"] = "HongbaoStarter",
         ["src/Game/channel"] = "Rubout.Game.Yara",
+        ["src/Game/ui/rateus"] = "Rubout.Game.UI.Elements",
+    };
+
+    // Single files the design places in a namespace of their own: the level jumper's slider is in UI.
+    static readonly Dictionary<string, string> DesignFileNames = new(StringComparer.Ordinal)
+    {
+        ["src/Game/ui/debug/SliderController.cs"] = "Rubout.Game.UI",
     };
 
     static readonly Dictionary<string, string> Roots = new(StringComparer.Ordinal)
@@ -30,7 +38,8 @@ public class NamespaceTests
 
     [Theory]
     [InlineData("src/Game/levels", "Rubout.Game.Levels")]
-    [InlineData("src/Game/ui/elements", "Rubout.Game.UI.Elements")]
+    [InlineData("src/Game/ui/rateus", "Rubout.Game.UI.Elements")]
+    [InlineData("src/Game/ui/hud", "Rubout.Game.UI.Hud")]
     [InlineData("src/Game/hongbao", "HongbaoStarter")]
     [InlineData("src/Engine/UI", "Rubout.Engine.UI")]
     [InlineData("src/Rubout/Autoplay", "Rubout.Autoplay")]
@@ -47,9 +56,10 @@ public class NamespaceTests
                 var relative = Path.GetRelativePath(repo, file).Replace('\\', '/');
                 if (relative.Contains("/obj/") || relative.Contains("/bin/")) continue;
                 var folder = relative[..relative.LastIndexOf('/')];
+                var expected = DesignFileNames.TryGetValue(relative, out var fileName) ? fileName : Expected(folder);
                 var declared = Regex.Match(File.ReadAllText(file), @"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline);
                 if (!declared.Success) continue; // top-level statements or none
-                if (declared.Groups[1].Value != Expected(folder)) wrong.Add($"{relative}: {declared.Groups[1].Value}, expected {Expected(folder)}");
+                if (declared.Groups[1].Value != expected) wrong.Add($"{relative}: {declared.Groups[1].Value}, expected {expected}");
             }
         Assert.Empty(wrong);
     }

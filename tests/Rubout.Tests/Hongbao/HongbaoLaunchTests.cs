@@ -5,9 +5,9 @@ using Rubout.Engine.Input;
 using Rubout.Engine.Storage;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Game.Yara;
 using Rubout.Tests.Support;
+using Rubout.Game.UI.Loading;
 
 namespace Rubout.Tests.Hongbao;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
 using Rubout.Game.UI.Elements;
+using Rubout.Game.UI.Settings;
 
 namespace Rubout.Tests.Hud;
 

@@ -1,4 +1,5 @@
-using Rubout.Game.UI;
+using Rubout.Game.UI.Debug;
+
 
 namespace Rubout.Tests.Hud;
 

@@ -3,9 +3,9 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Storage;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Tests.Hongbao;
 using Rubout.Tests.Support;
+using Rubout.Game.UI.Hud;
 using RectangleF = Rubout.Engine.Rendering.RectangleF;
 
 namespace Rubout.Tests.Hud;

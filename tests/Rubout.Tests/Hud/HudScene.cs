@@ -3,11 +3,12 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Game.Yara;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
 using Rubout.Tests.Channel;
+using Rubout.Game.UI.Hud;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Tests.Hud;
 

@@ -2,10 +2,10 @@ using Rubout.Engine.Backends;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using System.Text.Json;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
 using Rubout.Tests.Levels;
 using Rubout.Tests.Support;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 
@@ -94,7 +94,7 @@ public class HudTextFitTests
         var text = hud.Ui.levelText;
         Assert.Equal(caption, text.Text);
         AssertCaptionFits(hud);
-        Assert.Equal(fullSize, text.FontSize == Rubout.Game.UI.ErasingUi.CaptionSize);
+        Assert.Equal(fullSize, text.FontSize == Rubout.Game.UI.Hud.ErasingUi.CaptionSize);
     });
 
     [DisplayTheory]
@@ -116,7 +116,7 @@ public class HudTextFitTests
         Assert.True(top >= number.Y + number.Height, $"the caption's lines start at {top}, inside the level number (to {number.Y + number.Height})");
         Assert.True(bottom <= plate.RectTransform.ScreenRect.YMax, $"the caption's lines end at {bottom}, below the plate ({plate.RectTransform.ScreenRect.YMax})");
         Assert.True(widest <= text.RectTransform.ScreenRect.Width, $"a line {widest} wide");
-        Assert.Contains(text.FontSize, Rubout.Game.UI.ErasingUi.CaptionSizes);
+        Assert.Contains(text.FontSize, Rubout.Game.UI.Hud.ErasingUi.CaptionSizes);
         AssertOnFace(text, PlateFace, plate, "the caption");
     }
 

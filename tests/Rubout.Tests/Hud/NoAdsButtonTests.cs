@@ -1,6 +1,6 @@
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 

@@ -1,7 +1,7 @@
 using Rubout.Engine.Core;
-using Rubout.Game.UI;
-using Rubout.Game.UI.Elements;
 using Rubout.Platform.Pages;
+using Rubout.Game.UI.Elements;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 
@@ -126,7 +126,7 @@ public class RateUsTests
     /// <summary>Opens the settings view and presses its rate-us entry, as a player would.</summary>
     static void RateFromSettings(HudScene hud)
     {
-        var panel = hud.World.FindFirst<Rubout.Game.UI.SettingsPanel>()!;
+        var panel = hud.World.FindFirst<Rubout.Game.UI.Settings.SettingsPanel>()!;
         hud.Tap(panel.m_settingsButton);
         hud.Raised.Clear();
         hud.Tap(panel.m_rateUsButton!);

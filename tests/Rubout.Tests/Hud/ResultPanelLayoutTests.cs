@@ -1,5 +1,5 @@
 using Rubout.Engine.Rendering;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 

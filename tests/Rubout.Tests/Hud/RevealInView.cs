@@ -5,8 +5,8 @@ using Rubout.Engine.UI;
 using Rubout.Game.App;
 using Rubout.Game.Erasing;
 using Rubout.Game.Levels;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 

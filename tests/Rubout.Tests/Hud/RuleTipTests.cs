@@ -1,7 +1,7 @@
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Hud;
 
 namespace Rubout.Tests.Hud;
 

@@ -1,8 +1,8 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
 using Rubout.Game.Yara;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Settings;
 
 namespace Rubout.Tests.Hud;
 

@@ -2,7 +2,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Animations;
 
 namespace Rubout.Tests.Levels;
 

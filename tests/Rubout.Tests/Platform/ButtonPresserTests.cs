@@ -3,7 +3,7 @@ using Rubout.Autoplay;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Tests.Platform;
 

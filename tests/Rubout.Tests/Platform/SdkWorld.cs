@@ -2,10 +2,10 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
 using Rubout.Platform.Overlays;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Recording;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Tests.Platform;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
-using Rubout.Game.UI;
 using Rubout.Tests.Support;
+using Rubout.Game.UI.Animations;
 using static Rubout.Tests.Erasing.ErasingScene;
 
 namespace Rubout.Tests.Rendering;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Tests.UI;
 

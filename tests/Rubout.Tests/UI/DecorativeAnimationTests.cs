@@ -2,8 +2,8 @@ using System.Numerics;
 using Rubout.Engine.Animation;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
-using Rubout.Game.UI;
-using Mode = Rubout.Game.UI.SmallAnimation.AnimType;
+using Rubout.Game.UI.Animations;
+using Mode = Rubout.Game.UI.Animations.SmallAnimation.AnimType;
 
 namespace Rubout.Tests.UI;
 

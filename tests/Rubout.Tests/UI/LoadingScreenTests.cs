@@ -1,8 +1,8 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Loading;
 
 namespace Rubout.Tests.UI;
 

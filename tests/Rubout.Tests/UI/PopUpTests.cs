@@ -3,7 +3,10 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
+using Rubout.Game.UI.Animations;
+using Rubout.Game.UI.Hud;
+using Rubout.Game.UI.Kit;
+using Rubout.Game.UI.Popups;
 
 namespace Rubout.Tests.UI;
 

@@ -4,9 +4,9 @@ using Rubout.Engine.Backends;
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
-using Rubout.Game.UI;
 using Rubout.Platform.Publisher;
 using Rubout.Tests.Support;
+using Rubout.Game.UI.Loading;
 using Color = Rubout.Engine.Rendering.Color;
 
 namespace Rubout.Tests.UI;

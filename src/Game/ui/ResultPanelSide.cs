@@ -1,8 +1,0 @@
-namespace Rubout.Game.UI;
-
-/// <summary>The edge of the screen the result panel stands on.</summary>
-public enum ResultPanelSide
-{
-    Bottom,
-    Top,
-}

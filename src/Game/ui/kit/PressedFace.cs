@@ -1,0 +1,26 @@
+using Rubout.Engine.Core;
+using Rubout.Engine.Rendering;
+using Rubout.Engine.UI;
+
+namespace Rubout.Game.UI.Kit;
+
+/// <summary>Shows a button's pressed picture while the pointer holds it down.</summary>
+public sealed class PressedFace : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public Image image = null!;
+    public Sprite? pressed;
+    Sprite? released;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (pressed == null || image.Sprite == pressed) return;
+        released = image.Sprite;
+        image.Sprite = pressed;
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (released != null && image.Sprite == pressed) image.Sprite = released;
+        released = null;
+    }
+}
