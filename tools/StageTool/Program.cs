@@ -11,12 +11,16 @@ namespace Rubout.StageTool;
 /// Draws every stage and writes the content the game ships: content/stages/&lt;id&gt;/ (stage.json and
 /// its PNGs), the level anchor, content/levels.json and the stage texts in content/lang/*/stages.json.
 /// Same code, same bytes: nothing depends on the clock, the machine or dictionary order.
-/// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after). Without arguments it writes the repository's content/
+/// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after) [--kinds FILE] (how often each kind of cover, answer and riddle is used). Without arguments it writes the repository's content/
 /// and the contact sheet docs/stages.png.
 /// </summary>
 public static class Program
 {
-    public const int SequenceLength = 60;
+    /// <summary>One stage a position: the sequence is the list below, in its order.</summary>
+    public static int SequenceLength => stages.Length;
+
+    /// <summary>The stages in play order, with their kinds of cover, answer and riddle (the content tests read them).</summary>
+    public static IReadOnlyList<StageDef> Stages => stages;
 
     // In play order; one stage a position, so the sequence holds each stage once.
     static readonly StageDef[] stages =
@@ -51,7 +55,7 @@ public static class Program
             Console.WriteLine($"stage {stage.Id}");
         }
         WriteAnchor(content);
-        var sequence = Enumerable.Range(0, SequenceLength).Select(i => stages[i % stages.Length]).ToArray();
+        var sequence = stages;
         WriteJson(Path.Combine(content, "levels.json"), w =>
         {
             w.WriteStartArray("levels");
@@ -64,6 +68,8 @@ public static class Program
         WriteTexts(content, "zh-Hans", sequence, s => s.Caption.Zh, s => s.Description.Zh, r => r.Zh,
             ("tip.stage_not_loaded", "这一关没能载入，直接进入下一关！"),
             ("tip.no_stage_loaded", "关卡都无法载入，请重新安装游戏。"));
+        var kindsAt = Array.IndexOf(args, "--kinds");
+        if (kindsAt >= 0 && kindsAt + 1 < args.Length) File.WriteAllText(args[kindsAt + 1], KindsReport());
         var picturesAt = Array.IndexOf(args, "--pictures");
         if (picturesAt >= 0 && picturesAt + 1 < args.Length) ContactSheet.WritePictures(scenes, args[picturesAt + 1]);
         if (sheet != null)
@@ -73,6 +79,21 @@ public static class Program
         }
         Console.WriteLine($"{stages.Length} stages, {sequence.Length} levels written to {content}");
         return 0;
+    }
+
+    /// <summary>How often each kind of cover, answer and riddle is used, and where (level: stage id), for whoever adds stages.</summary>
+    public static string KindsReport()
+    {
+        var text = new StringBuilder();
+        foreach (var (title, kind) in new (string, Func<StageDef, string>)[] { ("cover", s => s.Cover), ("answer", s => s.Answer), ("idea", s => s.Idea) })
+        {
+            text.Append($"# {title} kinds over {stages.Length} levels: kind count levels\n");
+            var groups = stages.Select((s, i) => (Stage: s, Level: i + 1)).GroupBy(x => kind(x.Stage)).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
+            foreach (var g in groups)
+                text.Append($"{(g.Key == "" ? "(unset)" : g.Key)} {g.Count()} {string.Join(", ", g.Select(x => $"{x.Level}:{x.Stage.Id}"))}\n");
+            text.Append('\n');
+        }
+        return text.ToString();
     }
 
     static void WriteAnchor(string content)

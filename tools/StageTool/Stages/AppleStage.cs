@@ -12,6 +12,9 @@ public sealed class AppleStage : StageDef
     public override string Id => "apple";
     public override (string En, string Zh) Caption => ("Who lives in the apple?", "谁住在苹果里？");
     public override (string En, string Zh) Description => ("A bookworm in glasses, reading in his cosy room.", "一只戴眼镜的小书虫，在温馨的小屋里看书。");
+    public override string Cover => "apple";
+    public override string Answer => "worm";
+    public override string Idea => "odd-one-out";
 
     public override void Build(StageBuilder b)
     {

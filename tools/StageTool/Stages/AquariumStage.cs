@@ -13,6 +13,9 @@ public sealed class AquariumStage : StageDef
     public override string Id => "aquarium";
     public override (string En, string Zh) Caption => ("Three fish? I see two", "三条鱼？我只看到两条");
     public override (string En, string Zh) Description => ("The third was playing in the castle.", "第三条鱼在城堡里玩呢。");
+    public override string Cover => "castle";
+    public override string Answer => "fish";
+    public override string Idea => "counting";
 
     public override void Build(StageBuilder b)
     {

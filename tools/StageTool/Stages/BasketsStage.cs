@@ -12,6 +12,9 @@ public sealed class BasketsStage : StageDef
     public override string Id => "baskets";
     public override (string En, string Zh) Caption => ("Where is the kitten?", "小猫在哪个篮子里？");
     public override (string En, string Zh) Description => ("The tail gave her away: she was napping on the warm towels.", "尾巴出卖了她：她正睡在暖暖的毛巾上。");
+    public override string Cover => "basket";
+    public override string Answer => "cat";
+    public override string Idea => "odd-one-out";
 
     static readonly float[] Xs = [100, 270, 440];
     const float Y = 700;

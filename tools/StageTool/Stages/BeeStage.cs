@@ -12,6 +12,9 @@ public sealed class BeeStage : StageDef
     public override string Id => "bee";
     public override (string En, string Zh) Caption => ("Wipe around the bee", "擦窗户，别碰蜜蜂");
     public override (string En, string Zh) Description => ("Sparkling glass, and a garden full of flowers behind it.", "玻璃亮晶晶，外面是开满鲜花的花园。");
+    public override string Cover => "dust";
+    public override string Answer => "flowers";
+    public override string Idea => "blocker";
     public override (string En, string Zh)? BlockerRule => ("Don't touch the bee!", "别碰到蜜蜂！");
 
     public override void Build(StageBuilder b)

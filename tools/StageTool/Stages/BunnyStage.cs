@@ -11,6 +11,9 @@ public sealed class BunnyStage : StageDef
     public override string Id => "bunny";
     public override (string En, string Zh) Caption => ("Where is the bunny?", "小兔子躲在哪儿？");
     public override (string En, string Zh) Description => ("Only one bush hides the bunny. Leave the others alone!", "只有一丛灌木藏着小兔子，别碰其他的！");
+    public override string Cover => "bush";
+    public override string Answer => "bunny";
+    public override string Idea => "odd-one-out";
     public override (string En, string Zh)? DecoyRule => ("Only one bush hides the bunny!", "只有一丛灌木后面藏着小兔子！");
 
     public override void Build(StageBuilder b)

@@ -12,6 +12,9 @@ public sealed class BurrowStage : StageDef
     public override string Id => "burrow";
     public override (string En, string Zh) Caption => ("Who lives by the roots?", "树根下住着谁？");
     public override (string En, string Zh) Description => ("Behind the bush, a door; behind the door, a mole family.", "灌木后面有扇门，门后住着鼹鼠一家。");
+    public override string Cover => "bush";
+    public override string Answer => "mole";
+    public override string Idea => "order";
 
     public override void Build(StageBuilder b)
     {

@@ -15,6 +15,9 @@ public sealed class CakeSignStage : StageDef
     public override string Id => "cakesign";
     public override (string En, string Zh) Caption => ("Make the sign true", "让小黑板说实话");
     public override (string En, string Zh) Description => ("Cake today after all! Rub out one word and the board is right.", "今天有蛋糕！擦掉两个字，黑板就说对了。");
+    public override string Cover => "word";
+    public override string Answer => "word";
+    public override string Idea => "own-text";
 
     public override void Build(StageBuilder b)
     {

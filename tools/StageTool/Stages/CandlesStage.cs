@@ -12,6 +12,9 @@ public sealed class CandlesStage : StageDef
     public override string Id => "candles";
     public override (string En, string Zh) Caption => ("How old is she today?", "小寿星今年几岁？");
     public override (string En, string Zh) Description => ("Five today! Make a wish and blow.", "今天五岁啦！许个愿，吹蜡烛吧。");
+    public override string Cover => "dome";
+    public override string Answer => "cake";
+    public override string Idea => "counting";
 
     public override void Build(StageBuilder b)
     {

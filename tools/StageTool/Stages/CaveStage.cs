@@ -12,6 +12,9 @@ public sealed class CaveStage : StageDef
     public override string Id => "cave";
     public override (string En, string Zh) Caption => ("Whose eyes are these?", "山洞里是谁的眼睛？");
     public override (string En, string Zh) Description => ("Just a shy little bat, hanging upside down.", "只是一只害羞的小蝙蝠，倒挂着呢。");
+    public override string Cover => "dark";
+    public override string Answer => "bat";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class CuckooStage : StageDef
     public override string Id => "cuckoo";
     public override (string En, string Zh) Caption => ("Where is the cuckoo?", "布谷鸟在哪儿？");
     public override (string En, string Zh) Description => ("Cuckoo! Cuckoo! Right on time.", "布谷！布谷！准时报时。");
+    public override string Cover => "clock";
+    public override string Answer => "bird";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

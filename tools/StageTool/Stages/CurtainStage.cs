@@ -11,6 +11,9 @@ public sealed class CurtainStage : StageDef
     public override string Id => "curtain";
     public override (string En, string Zh) Caption => ("Who is on the stage?", "舞台上是谁？");
     public override (string En, string Zh) Description => ("Open the curtain: the show is about to begin!", "拉开幕布，演出马上开始！");
+    public override string Cover => "curtain";
+    public override string Answer => "bunny";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

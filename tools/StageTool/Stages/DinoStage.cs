@@ -12,6 +12,9 @@ public sealed class DinoStage : StageDef
     public override string Id => "dino";
     public override (string En, string Zh) Caption => ("What is in the big egg?", "大蛋里会孵出什么？");
     public override (string En, string Zh) Description => ("A baby dinosaur, and it is hungry already.", "一只恐龙宝宝，已经饿了。");
+    public override string Cover => "egg";
+    public override string Answer => "dinosaur";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -16,6 +16,9 @@ public sealed class DollsStage : StageDef
     public override string Id => "dolls";
     public override (string En, string Zh) Caption => ("Find the smallest doll", "最小的娃娃是谁？");
     public override (string En, string Zh) Description => ("Three dolls, one inside the other, and a tiny baby at the heart.", "三个娃娃一个套一个，最里面是个小宝宝。");
+    public override string Cover => "doll";
+    public override string Answer => "doll";
+    public override string Idea => "order";
 
     const float X = 270, Base = 650, SmallScale = 0.42f;
 

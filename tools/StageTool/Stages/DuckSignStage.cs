@@ -15,6 +15,9 @@ public sealed class DuckSignStage : StageDef
     public override string Id => "ducksign";
     public override (string En, string Zh) Caption => ("Let the ducks have lunch", "让鸭子吃上午饭");
     public override (string En, string Zh) Description => ("One word less, and lunch is served.", "少了一个字，午饭就来了。");
+    public override string Cover => "word";
+    public override string Answer => "word";
+    public override string Idea => "own-text";
 
     public override void Build(StageBuilder b)
     {

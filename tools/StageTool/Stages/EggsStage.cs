@@ -11,6 +11,9 @@ public sealed class EggsStage : StageDef
     public override string Id => "eggs";
     public override (string En, string Zh) Caption => ("Find all three eggs", "找出三个彩蛋");
     public override (string En, string Zh) Description => ("Each pile of leaves hides a painted egg.", "每堆树叶下都藏着一个彩蛋。");
+    public override string Cover => "leaves";
+    public override string Answer => "egg";
+    public override string Idea => "find-all";
 
     static readonly (float X, float Y, string Color, string Band)[] spots =
     [

@@ -12,6 +12,9 @@ public sealed class FireplaceStage : StageDef
     public override string Id => "fireplace";
     public override (string En, string Zh) Caption => ("Who came for Christmas?", "谁从烟囱里下来了？");
     public override (string En, string Zh) Description => ("A little bear in a red hat, with presents for all.", "戴红帽子的小熊，给大家带来了礼物。");
+    public override string Cover => "fireguard";
+    public override string Answer => "bear";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class FishingStage : StageDef
     public override string Id => "fishing";
     public override (string En, string Zh) Caption => ("What has he caught?", "他钓到了什么？");
     public override (string En, string Zh) Description => ("Not a fish but an old boot! Better luck next time.", "不是鱼，是一只旧靴子！下次好运。");
+    public override string Cover => "weed";
+    public override string Answer => "boot";
+    public override string Idea => "trick";
 
     public override void Build(StageBuilder b)
     {

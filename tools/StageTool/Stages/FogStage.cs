@@ -11,6 +11,9 @@ public sealed class FogStage : StageDef
     public override string Id => "fog";
     public override (string En, string Zh) Caption => ("What guides the ships?", "谁为船只指路？");
     public override (string En, string Zh) Description => ("Clear most of the fog and the lighthouse shines through.", "吹散大部分雾气，灯塔就会露出来。");
+    public override string Cover => "cloud";
+    public override string Answer => "lighthouse";
+    public override string Idea => "partial";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class FortStage : StageDef
     public override string Id => "fort";
     public override (string En, string Zh) Caption => ("Who is in the fort?", "毯子城堡里是谁？");
     public override (string En, string Zh) Description => ("Two friends and a torch: story time!", "两个好朋友和一支手电筒：讲故事时间！");
+    public override string Cover => "blanket";
+    public override string Answer => "bear";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

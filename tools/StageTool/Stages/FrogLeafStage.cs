@@ -12,6 +12,9 @@ public sealed class FrogLeafStage : StageDef
     public override string Id => "frogleaf";
     public override (string En, string Zh) Caption => ("Who hides from the rain?", "谁在躲雨？");
     public override (string En, string Zh) Description => ("A little frog with a leaf for an umbrella.", "一只小青蛙，拿树叶当雨伞。");
+    public override string Cover => "leaf";
+    public override string Answer => "frog";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class GardenStage : StageDef
     public override string Id => "garden";
     public override (string En, string Zh) Caption => ("Find the three chicks", "找到三只小鸡");
     public override (string En, string Zh) Description => ("All three found among the cabbages. Peep peep!", "三只小鸡都在白菜地里找到了，叽叽叽！");
+    public override string Cover => "cabbage";
+    public override string Answer => "chick";
+    public override string Idea => "find-all";
 
     static readonly (float X, float Y)[] Spots = [(110, 640), (270, 760), (430, 640)];
 

@@ -12,6 +12,9 @@ public sealed class GhostStage : StageDef
     public override string Id => "ghost";
     public override (string En, string Zh) Caption => ("Who is the little ghost?", "小幽灵是谁？");
     public override (string En, string Zh) Description => ("Boo! Only a puppy in a bedsheet.", "嘘！只是披着床单的小狗。");
+    public override string Cover => "sheet";
+    public override string Answer => "dog";
+    public override string Idea => "trick";
 
     public override void Build(StageBuilder b)
     {

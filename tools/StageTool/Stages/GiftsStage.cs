@@ -14,6 +14,9 @@ public sealed class GiftsStage : StageDef
     public override string Id => "gifts";
     public override (string En, string Zh) Caption => ("What is in the presents?", "礼物盒里装着什么？");
     public override (string En, string Zh) Description => ("Unwrap both presents to see the toys.", "拆开两个礼物，看看里面的玩具。");
+    public override string Cover => "gift";
+    public override string Answer => "toy";
+    public override string Idea => "find-all";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class GiraffeStage : StageDef
     public override string Id => "giraffe";
     public override (string En, string Zh) Caption => ("Whose shadow is that?", "这是谁的影子？");
     public override (string En, string Zh) Description => ("Such a long neck: a giraffe was behind the wall.", "脖子这么长，墙后面原来是长颈鹿。");
+    public override string Cover => "wall";
+    public override string Answer => "giraffe";
+    public override string Idea => "shadow";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class GlobeStage : StageDef
     public override string Id => "globe";
     public override (string En, string Zh) Caption => ("What is in the globe?", "水晶球里有什么？");
     public override (string En, string Zh) Description => ("A tiny penguin skating round a tiny tree.", "一只小企鹅绕着一棵小树滑冰。");
+    public override string Cover => "snow";
+    public override string Answer => "penguin";
+    public override string Idea => "partial";
 
     public override void Build(StageBuilder b)
     {

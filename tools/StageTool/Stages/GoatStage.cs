@@ -12,6 +12,9 @@ public sealed class GoatStage : StageDef
     public override string Id => "goat";
     public override (string En, string Zh) Caption => ("Who rings the bell?", "山顶上是谁在摇铃？");
     public override (string En, string Zh) Description => ("A mountain goat, proud of her bell.", "一只山羊，为她的铃铛骄傲。");
+    public override string Cover => "cloud";
+    public override string Answer => "goat";
+    public override string Idea => "partial";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class HatStage : StageDef
     public override string Id => "hat";
     public override (string En, string Zh) Caption => ("What is in the top hat?", "帽子里藏着什么？");
     public override (string En, string Zh) Description => ("Abracadabra! A bunny hops out of the hat.", "变！一只小兔子从帽子里跳了出来。");
+    public override string Cover => "hat";
+    public override string Answer => "bunny";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class IceStage : StageDef
     public override string Id => "ice";
     public override (string En, string Zh) Caption => ("Free the frozen fish", "把冻住的小鱼救出来");
     public override (string En, string Zh) Description => ("Both fish are free, and the penguin has two new friends.", "两条小鱼都自由了，小企鹅多了两个新朋友。");
+    public override string Cover => "ice";
+    public override string Answer => "fish";
+    public override string Idea => "find-all";
 
     public override void Build(StageBuilder b)
     {

@@ -11,6 +11,9 @@ public sealed class LadybugStage : StageDef
     public override string Id => "ladybug";
     public override (string En, string Zh) Caption => ("Find the ladybug", "找到小瓢虫");
     public override (string En, string Zh) Description => ("Tiny, spotty and hiding under a clover leaf.", "小小的，身上有斑点，躲在三叶草下面。");
+    public override string Cover => "leaf";
+    public override string Answer => "ladybug";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

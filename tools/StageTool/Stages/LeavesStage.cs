@@ -12,6 +12,9 @@ public sealed class LeavesStage : StageDef
     public override string Id => "leaves";
     public override (string En, string Zh) Caption => ("Who is in the leaf pile?", "落叶堆里是谁？");
     public override (string En, string Zh) Description => ("A hedgehog made itself a cosy bed of leaves.", "小刺猬用落叶铺了一张舒服的床。");
+    public override string Cover => "leaves";
+    public override string Answer => "hedgehog";
+    public override string Idea => "find";
 
     static readonly string[] Autumn = ["#e8823c", "#f2b544", "#d9613f", "#c9873a", "#f0a04a"];
 

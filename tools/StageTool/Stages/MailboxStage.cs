@@ -12,6 +12,9 @@ public sealed class MailboxStage : StageDef
     public override string Id => "mailbox";
     public override (string En, string Zh) Caption => ("Any post today?", "今天有信吗？");
     public override (string En, string Zh) Description => ("A letter with a heart, delivered by a very slow snail.", "一封画着爱心的信，是慢吞吞的蜗牛送来的。");
+    public override string Cover => "mailbox";
+    public override string Answer => "letter";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

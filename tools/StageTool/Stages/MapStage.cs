@@ -12,6 +12,9 @@ public sealed class MapStage : StageDef
     public override string Id => "map";
     public override (string En, string Zh) Caption => ("Where does the map lead?", "藏宝图指向哪里？");
     public override (string En, string Zh) Description => ("X marks the spot: under the palm on Turtle Island.", "X 就在这里：海龟岛的椰子树下。");
+    public override string Cover => "stain";
+    public override string Answer => "island";
+    public override string Idea => "reading";
 
     public override void Build(StageBuilder b)
     {

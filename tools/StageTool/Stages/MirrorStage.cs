@@ -12,6 +12,9 @@ public sealed class MirrorStage : StageDef
     public override string Id => "mirror";
     public override (string En, string Zh) Caption => ("Who is in the mirror?", "镜子里是谁？");
     public override (string En, string Zh) Description => ("Wipe the steam: a bear brushing his teeth!", "擦掉水汽：原来是小熊在刷牙！");
+    public override string Cover => "steam";
+    public override string Answer => "bear";
+    public override string Idea => "reflection";
 
     public override void Build(StageBuilder b)
     {

@@ -11,6 +11,9 @@ public sealed class MouseStage : StageDef
     public override string Id => "mouse";
     public override (string En, string Zh) Caption => ("Who nibbles the cheese?", "是谁在偷吃奶酪？");
     public override (string En, string Zh) Description => ("Someone small hides under the teacup.", "茶杯下面躲着一个小家伙。");
+    public override string Cover => "cup";
+    public override string Answer => "mouse";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class MudStage : StageDef
     public override string Id => "mud";
     public override (string En, string Zh) Caption => ("Wash off all the mud", "把泥巴都洗掉");
     public override (string En, string Zh) Description => ("Squeaky clean, with bubbles on top.", "洗得干干净净，头顶还有泡泡。");
+    public override string Cover => "mud";
+    public override string Answer => "dog";
+    public override string Idea => "cleaning";
 
     static readonly (float X, float Y, float R)[] Splats = [(200, 560, 46), (330, 640, 50), (240, 720, 44)];
 

@@ -13,6 +13,9 @@ public sealed class NestStage : StageDef
     public override string Id => "nest";
     public override (string En, string Zh) Caption => ("Where is her nest?", "鸟妈妈的窝在哪里？");
     public override (string En, string Zh) Description => ("Three hungry chicks, beaks wide open.", "三只饿坏的雏鸟，张大了嘴巴。");
+    public override string Cover => "leaves";
+    public override string Answer => "bird";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

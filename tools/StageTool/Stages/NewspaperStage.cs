@@ -15,6 +15,9 @@ public sealed class NewspaperStage : StageDef
     public override string Id => "newspaper";
     public override (string En, string Zh) Caption => ("Who is behind the paper?", "报纸后面是谁？");
     public override (string En, string Zh) Description => ("Grandpa, of course, with his tea going cold.", "当然是爷爷啦，他的茶都快凉了。");
+    public override string Cover => "newspaper";
+    public override string Answer => "person";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

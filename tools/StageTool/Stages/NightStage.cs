@@ -11,6 +11,9 @@ public sealed class NightStage : StageDef
     public override string Id => "night";
     public override (string En, string Zh) Caption => ("Who sleeps in the box?", "谁在纸箱里睡觉？");
     public override (string En, string Zh) Description => ("Open the box quietly, somebody is fast asleep.", "轻轻打开纸箱，有个小家伙睡得正香。");
+    public override string Cover => "box";
+    public override string Answer => "dog";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class OvenStage : StageDef
     public override string Id => "oven";
     public override (string En, string Zh) Caption => ("What is in the oven?", "烤箱里在烤什么？");
     public override (string En, string Zh) Description => ("Gingerbread friends, golden and smiling.", "姜饼小人，金黄金黄，笑眯眯的。");
+    public override string Cover => "steam";
+    public override string Answer => "gingerbread";
+    public override string Idea => "partial";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class PaintingStage : StageDef
     public override string Id => "painting";
     public override (string En, string Zh) Caption => ("What is under the dust?", "灰尘下面画的是什么？");
     public override (string En, string Zh) Description => ("A masterpiece: the museum cat's portrait.", "一幅杰作：博物馆猫咪的画像。");
+    public override string Cover => "dust";
+    public override string Answer => "cat";
+    public override string Idea => "cleaning";
 
     public override void Build(StageBuilder b)
     {

@@ -11,6 +11,9 @@ public sealed class ParkStage : StageDef
     public override string Id => "park";
     public override (string En, string Zh) Caption => ("Where did the kite go?", "风筝卡在哪里了？");
     public override (string En, string Zh) Description => ("Follow the string: the kite is tangled in the big tree.", "顺着风筝线找：风筝缠在大树上了。");
+    public override string Cover => "tree";
+    public override string Answer => "kite";
+    public override string Idea => "follow";
 
     public override void Build(StageBuilder b)
     {

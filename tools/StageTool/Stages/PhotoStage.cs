@@ -12,6 +12,9 @@ public sealed class PhotoStage : StageDef
     public override string Id => "photo";
     public override (string En, string Zh) Caption => ("Clean the family photo", "把全家福擦干净");
     public override (string En, string Zh) Description => ("Mum, Dad, Baby and the goldfish: all smiling.", "妈妈、爸爸、宝宝和金鱼，都在笑。");
+    public override string Cover => "jam";
+    public override string Answer => "person";
+    public override string Idea => "cleaning";
 
     static readonly (float X, float Y)[] Smudges = [(210, 520), (340, 560)];
 

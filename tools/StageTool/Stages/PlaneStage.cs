@@ -12,6 +12,9 @@ public sealed class PlaneStage : StageDef
     public override string Id => "plane";
     public override (string En, string Zh) Caption => ("Where is the plane?", "小飞机藏在哪儿？");
     public override (string En, string Zh) Description => ("The big cloud was a trick: the plane hid in the small one.", "大云朵是障眼法，飞机躲在小云朵里。");
+    public override string Cover => "cloud";
+    public override string Answer => "plane";
+    public override string Idea => "trick";
     public override (string En, string Zh)? DecoyRule => ("That cloud hides nothing!", "这朵云后面什么也没有！");
 
     public override void Build(StageBuilder b)

@@ -11,6 +11,9 @@ public sealed class PondStage : StageDef
     public override string Id => "pond";
     public override (string En, string Zh) Caption => ("Find the two frogs", "找到两只青蛙");
     public override (string En, string Zh) Description => ("Two lily pads hide frogs. Don't disturb the duck!", "有两片荷叶下藏着青蛙，别打扰小鸭子！");
+    public override string Cover => "lilypad";
+    public override string Answer => "frog";
+    public override string Idea => "find-all";
     public override (string En, string Zh)? BlockerRule => ("Don't disturb the duck!", "别惊动鸭子！");
 
     public override void Build(StageBuilder b)

@@ -12,6 +12,9 @@ public sealed class RoadStage : StageDef
     public override string Id => "road";
     public override (string En, string Zh) Caption => ("Help him get home", "帮他回家");
     public override (string En, string Zh) Description => ("The road is clear: home in time for dinner.", "路通了，正好赶回家吃晚饭。");
+    public override string Cover => "rock";
+    public override string Answer => "road";
+    public override string Idea => "change";
 
     const float RoadY = 760;
 

@@ -15,6 +15,9 @@ public sealed class RobotStage : StageDef
     public override string Id => "robot";
     public override (string En, string Zh) Caption => ("Why all the sparks?", "机器人为什么冒火花？");
     public override (string En, string Zh) Description => ("A mouse was nibbling the wires. Now the robot smiles again.", "原来是老鼠在啃电线，机器人又笑起来了。");
+    public override string Cover => "panel";
+    public override string Answer => "mouse";
+    public override string Idea => "cause";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class SandStage : StageDef
     public override string Id => "sand";
     public override (string En, string Zh) Caption => ("Who hides in the sand?", "谁躲在沙子里？");
     public override (string En, string Zh) Description => ("A little crab was napping under the warm sand.", "一只小螃蟹在暖暖的沙子里打盹。");
+    public override string Cover => "sand";
+    public override string Answer => "crab";
+    public override string Idea => "trick";
 
     public override void Build(StageBuilder b)
     {

@@ -14,6 +14,9 @@ public sealed class ShopStage : StageDef
     public override string Id => "shop";
     public override (string En, string Zh) Caption => ("Is the bakery closed?", "面包店真的关门了吗？");
     public override (string En, string Zh) Description => ("Peel off the sign on the door, not the poster on the window.", "撕掉门上的牌子，别碰橱窗上的海报。");
+    public override string Cover => "sign";
+    public override string Answer => "word";
+    public override string Idea => "own-text";
 
     // The shop front stands low enough that the check mark above the middle falls on the sky.
     const int Dy = 70;

@@ -12,6 +12,9 @@ public sealed class SnowCarStage : StageDef
     public override string Id => "snowcar";
     public override (string En, string Zh) Caption => ("Dig out the car quietly", "悄悄把车挖出来");
     public override (string En, string Zh) Description => ("All clear, and the kitten never woke up.", "大功告成，小猫一点也没被吵醒。");
+    public override string Cover => "snow";
+    public override string Answer => "car";
+    public override string Idea => "blocker";
     public override (string En, string Zh)? BlockerRule => ("Don't wake the kitten!", "别吵醒小猫！");
 
     public override void Build(StageBuilder b)

@@ -12,6 +12,9 @@ public sealed class SnowmanStage : StageDef
     public override string Id => "snowman";
     public override (string En, string Zh) Caption => ("Find the snowman's nose", "雪人的鼻子去哪儿了？");
     public override (string En, string Zh) Description => ("Back where it belongs: a fine carrot nose.", "胡萝卜鼻子回到了原位，真神气。");
+    public override string Cover => "snow";
+    public override string Answer => "carrot";
+    public override string Idea => "change";
 
     public override void Build(StageBuilder b)
     {

@@ -11,6 +11,9 @@ public sealed class SocksStage : StageDef
     public override string Id => "socks";
     public override (string En, string Zh) Caption => ("Find the two lost socks", "找到两只丢失的袜子");
     public override (string En, string Zh) Description => ("One sock hides under each pillow.", "每个枕头下面都藏着一只袜子。");
+    public override string Cover => "pillow";
+    public override string Answer => "sock";
+    public override string Idea => "find-all";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class SpaceStage : StageDef
     public override string Id => "space";
     public override (string En, string Zh) Caption => ("Who lives on the moon?", "月球上住着谁？");
     public override (string En, string Zh) Description => ("A friendly alien waves hello.", "一个友好的外星人在挥手打招呼。");
+    public override string Cover => "rock";
+    public override string Answer => "alien";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -12,6 +12,9 @@ public sealed class SuitcaseStage : StageDef
     public override string Id => "suitcase";
     public override (string En, string Zh) Caption => ("What is in the suitcase?", "行李箱里有什么？");
     public override (string En, string Zh) Description => ("A puppy packed himself: he wants to come on holiday too!", "小狗把自己也装进去了：他也想去度假！");
+    public override string Cover => "suitcase";
+    public override string Answer => "dog";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

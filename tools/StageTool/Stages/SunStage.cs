@@ -11,6 +11,9 @@ public sealed class SunStage : StageDef
     public override string Id => "sun";
     public override (string En, string Zh) Caption => ("Where did the sun go?", "太阳去哪儿了？");
     public override (string En, string Zh) Description => ("Rub away the rain cloud and the sunshine comes back.", "擦掉乌云，阳光就回来了。");
+    public override string Cover => "cloud";
+    public override string Answer => "sun";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

@@ -13,6 +13,9 @@ public sealed class TentStage : StageDef
     public override string Id => "tent";
     public override (string En, string Zh) Caption => ("Who is camping here?", "谁在树林里露营？");
     public override (string En, string Zh) Description => ("A little bear, reading a story by torchlight.", "一只小熊正打着手电筒看故事书。");
+    public override string Cover => "tent";
+    public override string Answer => "bear";
+    public override string Idea => "shadow";
 
     public override void Build(StageBuilder b)
     {

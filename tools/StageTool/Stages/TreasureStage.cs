@@ -16,6 +16,9 @@ public sealed class TreasureStage : StageDef
     public override string Id => "treasure";
     public override (string En, string Zh) Caption => ("Dig up the treasure", "挖出海盗的宝藏");
     public override (string En, string Zh) Description => ("First the sand, then the lid: gold for everyone!", "先扫开沙子，再打开箱盖：金币人人有份！");
+    public override string Cover => "sand";
+    public override string Answer => "treasure";
+    public override string Idea => "order";
 
     const float X = 300, Y = 760;
 

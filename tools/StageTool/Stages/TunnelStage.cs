@@ -12,6 +12,9 @@ public sealed class TunnelStage : StageDef
     public override string Id => "tunnel";
     public override (string En, string Zh) Caption => ("What is in the tunnel?", "隧道里有什么？");
     public override (string En, string Zh) Description => ("Choo choo! The little train is full of animals.", "呜呜！小火车上坐满了小动物。");
+    public override string Cover => "hill";
+    public override string Answer => "train";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {

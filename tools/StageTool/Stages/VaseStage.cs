@@ -12,6 +12,9 @@ public sealed class VaseStage : StageDef
     public override string Id => "vase";
     public override (string En, string Zh) Caption => ("Who broke the vase?", "是谁打碎了花瓶？");
     public override (string En, string Zh) Description => ("Not the puppy! The cat, with a flower on her head.", "不是小狗！是小猫，头上还顶着一朵花。");
+    public override string Cover => "curtain";
+    public override string Answer => "cat";
+    public override string Idea => "whodunit";
 
     public override void Build(StageBuilder b)
     {

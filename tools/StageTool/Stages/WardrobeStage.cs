@@ -12,6 +12,9 @@ public sealed class WardrobeStage : StageDef
     public override string Id => "wardrobe";
     public override (string En, string Zh) Caption => ("Hide and seek: find her!", "捉迷藏：找到她！");
     public override (string En, string Zh) Description => ("Behind the door, behind the coat: found you!", "门后面，大衣后面：找到你啦！");
+    public override string Cover => "wardrobe";
+    public override string Answer => "person";
+    public override string Idea => "order";
 
     const float X = 270;
 
