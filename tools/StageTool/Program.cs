@@ -35,6 +35,8 @@ public static class Program
         // Positions 41-49: replayed in place of the first nine on every later lap, so the best are here.
         new DollsStage(), new SnowCarStage(), new RobotStage(), new CakeSignStage(), new TreasureStage(), new BeeStage(), new GhostStage(), new SnowmanStage(), new NewspaperStage(),
         new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
+        // New stages by A (reading, counting, order):
+        new BedtimeStage(), new CalendarStage(), new ScoreboardStage(), new ThermometerStage(), new DiceStage(), new SequenceStage(), new PodiumStage(),
     ];
 
     public static int Main(string[] args)
