@@ -37,6 +37,9 @@ public static class Program
         new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
         // New stages by A (reading, counting, order):
         new BedtimeStage(), new CalendarStage(), new ScoreboardStage(), new ThermometerStage(), new DiceStage(), new SequenceStage(), new PodiumStage(),
+        // New stages by B: shadows, reflections, things that change when uncovered, two-step stories.
+        new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),
+        new LampStage(), new CocoonStage(), new LetterStage(), new BloomStage(),
     ];
 
     public static int Main(string[] args)
