@@ -13,15 +13,16 @@ public sealed class SoakTests : IDisposable
     [Fact]
     public void Two_laps_of_autoplay_win_every_stage_with_no_warning_error_or_exception()
     {
-        // Sixty positions a lap; the second lap replays positions 41-49 in place of the first nine.
-        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--autoplay", "120", "--data-dir", dir.Path));
+        // A lap is the whole sequence; the second lap replays positions 41-49 in place of the first nine.
+        var n = Rubout.Game.Levels.LevelSequenceFile.Read(Path.Combine(Levels.StageJson.ShippedContent, "levels.json"), out _)!.levels.Count;
+        var (code, output, error) = DotnetChild.Run(DotnetChild.StartInfo("rubout.dll", "--headless", "--autoplay", $"{2 * n}", "--data-dir", dir.Path));
 
         Assert.True(code == 0, output + error);
-        Assert.Matches(@"autoplay: won=120 failed=0 frames=\d+", output);
+        Assert.Matches($@"autoplay: won={2 * n} failed=0 frames=\d+", output);
         var log = File.ReadAllLines(dir.File("logs/game.log"));
         Assert.DoesNotContain(log, l => Regex.IsMatch(l, @"\[(warn|error|exception)\]"));
         Assert.DoesNotContain(error.Split('\n'), l => l.Contains("WARNING") || l.Contains("ERROR") || l.Contains("   at "));
-        Assert.Contains(log, l => l.Contains("stage loaded: level=61 position=41"));
-        Assert.Contains(log, l => l.Contains("stage loaded: level=120 position=59"));
+        Assert.Contains(log, l => l.Contains($"stage loaded: level={n + 1} position=41"));
+        Assert.Contains(log, l => l.Contains($"stage loaded: level={2 * n} position={n - 1}"));
     }
 }
