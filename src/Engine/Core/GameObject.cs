@@ -28,8 +28,19 @@ public sealed class GameObject
         else world.Scenes.AddRoot(this, world.Scenes.ActiveScene);
     }
 
-    /// <summary>A detached object for building templates (no scene, no lifecycle).</summary>
+    /// <summary>
+    /// A detached object for building templates (no scene, no lifecycle). A template made while a
+    /// scene is built has its wired fields checked with that scene (<see cref="Wiring"/>).
+    /// </summary>
     public static GameObject CreateTemplate(World world, string name, Transform? parent = null)
+    {
+        var obj = Detached(world, name, parent);
+        if (parent == null) world.Scenes.NoteTemplate(obj);
+        return obj;
+    }
+
+    /// <summary>The same without the note: copies and file templates, which the builders of a scene did not wire.</summary>
+    internal static GameObject Detached(World world, string name, Transform? parent)
     {
         var obj = new GameObject(world, name);
         if (parent != null) obj.Transform.SetParent(parent);

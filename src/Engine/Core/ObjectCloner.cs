@@ -24,7 +24,7 @@ internal static class ObjectCloner
 
     static GameObject CopyObject(GameObject source, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var copy = GameObject.CreateTemplate(source.World, source.Name, parent);
+        var copy = GameObject.Detached(source.World, source.Name, parent);
         copy.SetActiveSilently(source.ActiveSelf);
         copy.Layer = source.Layer;
         var t = copy.Transform;

@@ -14,6 +14,8 @@ public sealed class SceneManager
     readonly List<SceneDefinition> definitions = new();
     readonly List<Scene> loaded = new();
     readonly List<SceneLoadOperation> pending = new();
+    readonly List<GameObject> builtTemplates = new();
+    int buildingThread;
 
     internal SceneManager(World world)
     {
@@ -27,6 +29,9 @@ public sealed class SceneManager
     public Scene Persistent { get; }
     public IReadOnlyList<Scene> Loaded => loaded;
     public IReadOnlyList<SceneDefinition> Definitions => definitions;
+
+    /// <summary>The wiring check of the scene started last (<see cref="Wiring"/>); null before the first.</summary>
+    public WiringReport? LastWiring { get; private set; }
 
     /// <summary>Loaded scenes in search order: the regular ones, then the persistent one.</summary>
     public IEnumerable<Scene> AllLoaded()
@@ -131,7 +136,27 @@ public sealed class SceneManager
         loaded.Add(next);
         ActiveScene = next;
         Log.Info($"scene loaded: {definition.Name} (#{definition.BuildIndex})");
-        definition.Build(world, next);
+        builtTemplates.Clear();
+        buildingThread = Environment.CurrentManagedThreadId;
+        try { definition.Build(world, next); }
+        finally { buildingThread = 0; }
+        CheckWiring(next);
         return next;
+    }
+
+    /// <summary>Templates made on the thread that builds a scene, while it builds, are checked with the scene.</summary>
+    internal void NoteTemplate(GameObject template)
+    {
+        if (buildingThread == Environment.CurrentManagedThreadId) builtTemplates.Add(template);
+    }
+
+    // Once a scene, right after its build: the scene, what survives scene changes (built by this
+    // scene or an earlier one) and the templates of this build. A forgotten field stops the start.
+    void CheckWiring(Scene scene)
+    {
+        var report = Wiring.Check(scene.roots.Concat(Persistent.roots).Concat(builtTemplates));
+        builtTemplates.Clear();
+        LastWiring = report;
+        report.ThrowIfFaulty($"scene {scene.Name}");
     }
 }

@@ -96,7 +96,7 @@ public static class TemplateReader
         if (path.Length > 0 && (string.IsNullOrEmpty(node.Name) || node.Name.Contains('/')))
             throw new TemplateException(data.File, path, "name", "an object needs a name without '/'");
         if (!objects.TryAdd(path, null!)) throw new TemplateException(data.File, path, "name", "two siblings share this name, so paths to them are ambiguous");
-        var obj = GameObject.CreateTemplate(world, node.Name ?? "", parent);
+        var obj = GameObject.Detached(world, node.Name ?? "", parent);
         objects[path] = obj;
         obj.SetActive(node.Active);
         obj.Layer = node.Layer;

@@ -65,9 +65,7 @@ public static class GameBoot
         var startScreen = YaraStartSetup.Build(world, services).GameObject;
         startScreen.SetActive(true);
         module.erasingUi.startUIObj = startScreen;
-        var loader = new GameObject(world, "Loader").AddComponent<Loader>();
-        loader.appManager = services.AppManager;
-        loader._erasingModule = module;
+        new GameObject(world, "Loader").AddComponent(new Loader { appManager = services.AppManager, _erasingModule = module });
     }
 
     static Camera AddMainCamera(World world, Color background)

@@ -5,8 +5,8 @@ namespace Rubout.Game.App;
 /// <summary>Runs the start-up wiring once, before the game scene's first frame.</summary>
 public sealed class Loader : Component
 {
-    public AppManager appManager = null!;
-    public ErasingModule _erasingModule = null!;
+    public required AppManager appManager;
+    public required ErasingModule _erasingModule;
 
     protected override void Start()
     {

@@ -7,7 +7,7 @@ namespace Rubout.Game.App;
 /// <summary>Waits for the publisher SDK, then switches to "Game" exactly once.</summary>
 public sealed class LoadingScene : Component
 {
-    public TovakSdk sdk = null!;
+    [Wired] public TovakSdk sdk = null!;
     public SceneLoadOperation? loading;
 
     protected override void Update()

@@ -7,11 +7,11 @@ namespace Rubout.Game.App;
 /// <summary>On a text label: gives it the language's font and material and, with a key, its localised text.</summary>
 public sealed class LocalizeStyle : Component
 {
-    public DataManager dataManager = null!;
+    [Wired] public DataManager dataManager = null!;
     public TextType textType;
     TextLabel? _textLabel;
     public string localizationId = "";
-    public TovakSdk sdk = null!;
+    [Wired] public TovakSdk sdk = null!;
 
     protected override void Start()
     {

@@ -17,7 +17,7 @@ public sealed class FloatTextItem : Component
     public const float RiseHeight = 300f;
 
     public float aniTime;
-    public CanvasGroup cg = null!;
+    [Wired] public CanvasGroup cg = null!;
     public Vector3 yPos = new(0, -RiseHeight, 0);
 
     public void SetText(string txt, Sprite? img)

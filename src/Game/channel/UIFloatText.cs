@@ -12,7 +12,7 @@ public sealed class UIFloatText : Component
 {
     public const float ShowSeconds = 1.2f;
 
-    public GameObject item = null!;
+    [Wired] public GameObject item = null!;
     public List<FloatTextItem> itemPool = new();
     public List<FloatTextItem> curShow = new();
 

@@ -26,8 +26,8 @@ public sealed class YaraLoadingScene : Component
     // Made once, so climbing the bar allocates nothing per frame.
     static readonly string[] captions = Enumerable.Range(0, 101).Select(n => Caption + n.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
-    public TextLabel txt = null!;
-    public Image fillImg = null!;
+    public required TextLabel txt;
+    public required Image fillImg;
     public int currentProgress;
     public int targetProgress;
 

@@ -19,16 +19,16 @@ namespace Rubout.Game.Erasing;
 /// </summary>
 public sealed partial class ErasingLogic : Component
 {
-    public EventManager eventManager = null!;
-    public DataManager dataManager = null!;
-    public Transform particleForErasingTransform = null!;
-    public ParticleEmitter particleForErasing = null!;
+    [Wired] public EventManager eventManager = null!;
+    [Wired] public DataManager dataManager = null!;
+    [Wired] public Transform particleForErasingTransform = null!;
+    [Wired] public ParticleEmitter particleForErasing = null!;
     public ParticleEmitter? winParticles;
     public GameObject? checkmark;
     public GameObject? stepCheckmark;
-    public Transform pointerTransform = null!;
-    public SpriteRenderer pointerSpriteRenderer = null!;
-    public InteractableArea interactableArea = null!;
+    [Wired] public Transform pointerTransform = null!;
+    [Wired] public SpriteRenderer pointerSpriteRenderer = null!;
+    [Wired] public InteractableArea interactableArea = null!;
     public TovakController? tovakController;
 
     Camera _mainCam = null!;

@@ -16,9 +16,9 @@ public sealed class ErasingPointer : Component
     /// <summary>The wobble's ends in degrees: the icon turns a degree a frame and turns back at either.</summary>
     public const int WobbleLow = 330, WobbleHigh = 346;
 
-    public EventManager eventManager = null!;
+    [Wired] public EventManager eventManager = null!;
     public List<Sprite> eraserIcons = new();
-    public InteractableArea interactableArea = null!;
+    [Wired] public InteractableArea interactableArea = null!;
 
     public Vector3 pos;
     public Vector3 oldPos;

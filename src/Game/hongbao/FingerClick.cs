@@ -9,7 +9,7 @@ public sealed class FingerClick : Component, IIdleMotion
 {
     const float Arrived = 0.00001f;
 
-    public Transform fingerPoint = null!;
+    [Wired] public Transform fingerPoint = null!;
     public Vector2 point0 = Vector2.Zero;
     public Vector2 scale0 = Vector2.One;
     public Vector2 point1 = Vector2.Zero;

@@ -19,11 +19,11 @@ public sealed class HongbaoFloatTips : Component
     const float Rise = 100f;
     const float MinBackHeight = 96f;
 
-    public Canvas canvas = null!;
-    public CanvasGroup canvasGroup = null!;
-    public TextLabel txtMsg = null!;
-    public Canvas mask = null!;
-    public CanvasGroup canvasGroupMask = null!;
+    [Wired] public Canvas canvas = null!;
+    [Wired] public CanvasGroup canvasGroup = null!;
+    [Wired] public TextLabel txtMsg = null!;
+    [Wired] public Canvas mask = null!;
+    [Wired] public CanvasGroup canvasGroupMask = null!;
     RectTransform? back;
 
     public static void Show(string msg, float delayHideSeconds)

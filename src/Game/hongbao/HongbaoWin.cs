@@ -1,3 +1,4 @@
+using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 
 namespace HongbaoStarter;
@@ -5,7 +6,7 @@ namespace HongbaoStarter;
 /// <summary>The new-user red envelope: shows its amount; the claim button adds it to the balance and opens the withdrawal window.</summary>
 public sealed class HongbaoWin : HongbaoUI
 {
-    public TextLabel txtAmount = null!;
+    [Wired] public TextLabel txtAmount = null!;
     public Button? btnClaim;
 
     protected override void Awake() => btnClaim?.OnClick.AddListener(OnClick_ButtonClaim);

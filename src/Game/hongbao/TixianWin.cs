@@ -1,3 +1,4 @@
+using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 
 namespace HongbaoStarter;
@@ -5,11 +6,11 @@ namespace HongbaoStarter;
 /// <summary>The withdrawal window: balance, the player's id, the threshold and how to reach it.</summary>
 public sealed class TixianWin : HongbaoUI
 {
-    public TextLabel txtAmount = null!;
-    public TextLabel txtUserId = null!;
-    public TextLabel txtTixianJine = null!;
-    public TextLabel txtDesc = null!;
-    public Toggle btnJine = null!;
+    [Wired] public TextLabel txtAmount = null!;
+    [Wired] public TextLabel txtUserId = null!;
+    [Wired] public TextLabel txtTixianJine = null!;
+    [Wired] public TextLabel txtDesc = null!;
+    [Wired] public Toggle btnJine = null!;
     public Button? btnClose;
     public Button? btnSugg;
     public Button? btnDesc;

@@ -17,8 +17,8 @@ public sealed class StageTip : Component
     const double ShowSeconds = 3;
     const double FadeSeconds = 0.4;
 
-    public TextLabel label = null!;
-    public CanvasGroup group = null!;
+    public required TextLabel label;
+    public required CanvasGroup group;
     double shownAt = double.NegativeInfinity;
     bool stays;
 
@@ -32,10 +32,7 @@ public sealed class StageTip : Component
         panel.CornerRadius = 24;
         panel.RaycastTarget = false;
         var label = Ui.Label(Ui.Element(panel.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 80)), "", font, 24, Color.White);
-        var tip = canvas.GameObject.AddComponent<StageTip>();
-        tip.label = label;
-        tip.group = group;
-        return tip;
+        return (StageTip)canvas.GameObject.AddComponent(new StageTip { label = label, group = group });
     }
 
     public void Show(string text, bool stay = false)

@@ -10,7 +10,7 @@ public sealed partial class ConnectionManager
     /// <summary>Runs the one ping routine, a step a frame; a new ping stops the running one without a report.</summary>
     public sealed class ConnectionChecker : Component
     {
-        public IEchoService echo = null!;
+        public required IEchoService echo;
         Routine? pingRoutine;
         IEchoRequest? request;
 

@@ -34,8 +34,7 @@ public sealed partial class ConnectionManager
             Ping_Address = "";
         }
         var obj = new GameObject(world, "Connection Checker");
-        connectionChecker = obj.AddComponent<ConnectionChecker>();
-        connectionChecker.echo = echo;
+        connectionChecker = (ConnectionChecker)obj.AddComponent(new ConnectionChecker { echo = echo });
         m_events.adEvents.PingStarted += Ping;
     }
 
