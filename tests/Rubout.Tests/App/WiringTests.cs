@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using HongbaoStarter;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
@@ -85,5 +87,30 @@ public sealed class WiringTests : IDisposable
 
         Assert.Equal(["ErasingLogic.interactableArea is not wired (on 'ErasingModule')"], e.Faults);
         Assert.Equal("scene Forgetful: ErasingLogic.interactableArea is not wired (on 'ErasingModule')", e.Message);
+    }
+
+    /// <summary>
+    /// A component's public field that a fresh component leaves empty though its type says it is
+    /// never empty must be set by a builder, and says so: required, or wired (checked at scene start).
+    /// </summary>
+    [Fact]
+    public void Every_public_field_a_builder_must_set_is_required_or_wired()
+    {
+        var nullability = new NullabilityInfoContext();
+        var assemblies = new[] { typeof(Component), typeof(Rubout.Platform.Publisher.TovakSdk), typeof(GameServices) }.Select(t => t.Assembly);
+        var unsaid = new List<string>();
+        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
+        {
+            if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) continue;
+            var fresh = Activator.CreateInstance(type)!;
+            foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                if (f.FieldType.IsValueType || f.GetValue(fresh) != null) continue;
+                if (nullability.Create(f).WriteState != NullabilityState.NotNull) continue;
+                if (f.IsDefined(typeof(WiredAttribute)) || f.IsDefined(typeof(RequiredMemberAttribute))) continue;
+                unsaid.Add($"{type.Name}.{f.Name}");
+            }
+        }
+        Assert.True(unsaid.Count == 0, "empty in a fresh component, neither required nor [Wired]: " + string.Join(", ", unsaid));
     }
 }

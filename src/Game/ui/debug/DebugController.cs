@@ -13,13 +13,13 @@ namespace Rubout.Game.UI.Debug;
 /// </summary>
 public sealed class DebugController : Component
 {
-    public SliderController sliderController = null!;
-    public DataManager dataManager = null!;
-    public EventManager eventManager = null!;
-    public TextLabel levelNumInSlider = null!;
-    public Button nextButton = null!;
-    public Button prevButton = null!;
-    public Button changeEraserIconButton = null!;
+    public required SliderController sliderController;
+    public required DataManager dataManager;
+    public required EventManager eventManager;
+    public required TextLabel levelNumInSlider;
+    public required Button nextButton;
+    public required Button prevButton;
+    public required Button changeEraserIconButton;
     public TovakSdk? sdk;
     public int levelNum;
     bool started;

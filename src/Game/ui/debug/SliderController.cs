@@ -8,7 +8,7 @@ public sealed class SliderController : Component
 {
     public event Action<float>? DragMoved;
     public event Action<float>? DragEnded;
-    public Slider slider = null!;
+    public required Slider slider;
 
     protected override void Awake()
     {

@@ -9,7 +9,7 @@ namespace Rubout.Game.UI.Hud;
 public sealed class AlphaImage : Component
 {
     public AnimationCurve? animationCurve;
-    public Image image = null!;
+    public required Image image;
 
     public IEnumerator AlphaImageAnim(bool state)
     {

@@ -27,24 +27,24 @@ public sealed partial class ErasingUi : Component
     // Made once: the win sequence allocates nothing on its way to the next button.
     static readonly WaitSeconds hintWait = Wait.RealSeconds(HintDelay), resultWait = Wait.RealSeconds(ResultDelay), nextButtonWait = Wait.RealSeconds(NextButtonDelay);
 
-    public EventManager eventManager = null!;
-    public DataManager dataManager = null!;
-    public TovakSdk sdk = null!;
+    public required EventManager eventManager;
+    public required DataManager dataManager;
+    public required TovakSdk sdk;
     public GameObject? startUIObj;
-    public GameObject settleUI = null!;
+    public required GameObject settleUI;
     public ResultPanel? resultPanel;
-    public ButtonController nextButton = null!;
-    public ButtonController hintButton = null!;
+    public required ButtonController nextButton;
+    public required ButtonController hintButton;
     public ButtonController? noAdsButton;
     public YaraSetVideoIcon? hintVideoIcon;
-    public CanvasGroup aniTop = null!, aniMid = null!;
+    public required CanvasGroup aniTop, aniMid;
     public Button? cutLvBtn, addLvBtn, changeLanguageBtn;
     public InputField? inputLv;
-    public TextLabel levelText = null!;
-    public TextLabel levelNum = null!;
-    public TextLabel levelDesc = null!;
+    public required TextLabel levelText;
+    public required TextLabel levelNum;
+    public required TextLabel levelDesc;
     public ConnectionPopUp? badConnectionPopUp, noConnectionPopUp;
-    public AlphaImage alphaImage = null!;
+    public required AlphaImage alphaImage;
     public string localizationID_Level = "level";
     public GameObject? testObj;
     bool stripMadeWay;

@@ -10,8 +10,8 @@ namespace Rubout.Game.UI.Hud;
 /// </summary>
 public sealed class HintButtonController : Component
 {
-    public EventManager eventManager = null!;
-    public ButtonController hintButton = null!;
+    public required EventManager eventManager;
+    public required ButtonController hintButton;
 
     protected override void Start()
     {

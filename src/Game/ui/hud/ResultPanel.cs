@@ -17,9 +17,9 @@ public sealed class ResultPanel : Component
     public static readonly float[] CompactDescriptionSizes = [20, 18, 16];
     public const float FullTitleSize = 36, CompactTitleSize = 27;
 
-    public RectTransform ribbon = null!, card = null!;
-    public TextLabel wellDone = null!, levelDesc = null!, nextLabel = null!;
-    public ButtonController nextButton = null!;
+    public required RectTransform ribbon, card;
+    public required TextLabel wellDone, levelDesc, nextLabel;
+    public required ButtonController nextButton;
 
     public ResultPanelPlacement Placement { get; private set; } = ResultPanelLayout.Choose([]);
 

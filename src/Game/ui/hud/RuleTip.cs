@@ -16,10 +16,10 @@ public sealed class RuleTip : Component
     /// <summary>A rule is read, not glanced at: the line stays longer than the channel's tips.</summary>
     public const float ShowSeconds = 2.5f;
 
-    public EventManager eventManager = null!;
-    public DataManager dataManager = null!;
-    public TovakSdk sdk = null!;
-    public UIFloatText floatText = null!;
+    public required EventManager eventManager;
+    public required DataManager dataManager;
+    public required TovakSdk sdk;
+    public required UIFloatText floatText;
     bool subscribed;
 
     protected override void Start()

@@ -7,7 +7,7 @@ namespace Rubout.Game.UI.Kit;
 /// <summary>Shows a button's pressed picture while the pointer holds it down.</summary>
 public sealed class PressedFace : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public Image image = null!;
+    public required Image image;
     public Sprite? pressed;
     Sprite? released;
 

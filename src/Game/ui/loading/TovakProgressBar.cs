@@ -16,13 +16,13 @@ public sealed class TovakProgressBar : Component
 {
     public const float Cap = 0.8f;
 
-    public DataManager dataManager = null!;
-    public ConfigManager configManager = null!;
-    public EventManager eventManager = null!;
-    public TovakSdk sdk = null!;
-    public CanvasGroup _canvasGroup = null!;
-    public Image m_progressBar = null!;
-    public TextLabel m_label = null!;
+    public required DataManager dataManager;
+    public required ConfigManager configManager;
+    public required EventManager eventManager;
+    public required TovakSdk sdk;
+    public required CanvasGroup _canvasGroup;
+    public required Image m_progressBar;
+    public required TextLabel m_label;
     public string localId = "";
     public List<Func<float>> loaders = new();
 

@@ -7,7 +7,7 @@ namespace Rubout.Game.UI.Popups;
 /// <summary>The fade shared by pop-ups: in by 0.05 a frame, out by 0.1 a frame, on the pop-up's canvas group.</summary>
 public class BasePopUp : Component
 {
-    public CanvasGroup _canvasGroup = null!;
+    public required CanvasGroup _canvasGroup;
 
     public IEnumerator PopUpAnimCoroutine(bool show, Action? callback)
     {

@@ -6,7 +6,7 @@ namespace Rubout.Game.UI.Popups;
 /// <summary>The no-connection pop-up: OK hides it; a spinning indicator runs while it is shown.</summary>
 public sealed class ConnectionPopUp : BasePopUp
 {
-    public ButtonController okButton = null!;
+    public required ButtonController okButton;
     public SmallAnimation? animCircle;
     public Rubout.Game.App.BackKey? backKey;
 

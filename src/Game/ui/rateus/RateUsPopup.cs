@@ -20,16 +20,16 @@ public sealed class RateUsPopup : BasePopUp
     public const string StoreAddress = "https://play.google.com";
     public const float ShowDelay = 1f, CloseButtonDelay = 3f;
 
-    public EventManager _eventManager = null!;
-    public StarsBar m_stars = null!;
-    public ButtonController m_rateButton = null!;
-    public ButtonController m_closeButton = null!;
-    public TextLabel headerText = null!;
+    public required EventManager _eventManager;
+    public required StarsBar m_stars;
+    public required ButtonController m_rateButton;
+    public required ButtonController m_closeButton;
+    public required TextLabel headerText;
     public string headerId = "rate_title";
-    public TextLabel rateUsText = null!;
+    public required TextLabel rateUsText;
     public string rateUsId = "rate_message";
-    public TovakSdk sdk = null!;
-    public PageOpener pages = null!;
+    public required TovakSdk sdk;
+    public required PageOpener pages;
     /// <summary>The game's package identifier, as the device reports it.</summary>
     public string applicationId = "";
     public BackKey? backKey;

@@ -22,16 +22,16 @@ public sealed class SettingsPanel : Component
 {
     const float GroupStep = 60f, GroupSpacing = 200f, GroupMargin = 50f, BurgerStep = 20f;
 
-    public EventManager m_eventManager = null!;
-    public DataManager m_dataManager = null!;
-    public ButtonController m_settingsButton = null!;
-    public ButtonController m_vibroButton = null!;
-    public ButtonController m_soundButton = null!;
-    public ButtonController m_musicButton = null!;
-    public ButtonController m_debugButton = null!;
-    public RectTransform m_buttonGroup = null!;
-    public GameObject settingView = null!;
-    public Button closeSettingBtn = null!;
+    public required EventManager m_eventManager;
+    public required DataManager m_dataManager;
+    public required ButtonController m_settingsButton;
+    public required ButtonController m_vibroButton;
+    public required ButtonController m_soundButton;
+    public required ButtonController m_musicButton;
+    public required ButtonController m_debugButton;
+    public required RectTransform m_buttonGroup;
+    public required GameObject settingView;
+    public required Button closeSettingBtn;
     public Button? revokeConsentBtn;
     public ButtonController? m_rateUsButton;
     public RateUsManager? rateUsManager;
