@@ -11,7 +11,7 @@ namespace Rubout.Game.Yara;
 /// Builds the channel layer of the first scene: the store's switches (<see cref="YaraChannel"/>),
 /// the counters (<see cref="YaraDataManager"/>) and <see cref="YaraManager"/> with its canvas:
 /// the push advert slot, the native advert rectangle, the banner placeholder, the quit panel, the
-/// vivo feedback panel and the floating tips. All of it survives scene changes.
+/// vivo feedback panel (which carries the native advert) and the floating tips. All of it survives scene changes.
 /// </summary>
 public static class YaraSetup
 {
@@ -80,9 +80,11 @@ public static class YaraSetup
         yara.vivoEmail.WordWrap = false;
         var close = YaraWidgets.Button(card.Transform, "Close", new Vector2(0.5f, 0.82f), new Vector2(260, 64), "channel_feedback_close", services, YaraWidgets.Accept, yara.HideVivoFk);
         AutoplayMark(close.GameObject);
-        // Opened over the start screen: the push advert slot waits until it closes.
+        // Opened over the start screen: the push advert slot waits until it closes, and the native
+        // advert shows below the card while it is open, as under the quit panel.
         panel.SetActive(false);
         panel.AddComponent<YaraPushItemLimit>();
+        panel.AddComponent<YaraShowNative>();
         yara.vivoFkObj = panel;
     }
 

@@ -53,6 +53,26 @@ public class ChannelWidgetTests
     }
 
     [Fact]
+    public void The_feedback_panel_carries_the_native_advert_each_time_it_opens_and_takes_it_down_each_time_it_closes()
+    {
+        var y = new YaraWorld([.. Ready, "channel.name=vivo"]);
+        var start = y.StartScreen();
+        var close = y.Manager.vivoFkObj!.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.GameObject.Name == "Close");
+        Assert.DoesNotContain("native load_msg", y.Presenter.Steps);
+
+        for (var round = 1; round <= 2; round++)
+        {
+            y.Tap(Named(start, "Feedback").GetComponent<Button>()!);
+            Assert.True(y.Manager.load_msg!.GameObject.ActiveSelf);
+            Assert.Equal(round, y.Presenter.Steps.Count(s => s == "native load_msg"));
+
+            y.Tap(close);
+            Assert.False(y.Manager.load_msg!.GameObject.ActiveSelf);
+            Assert.Equal("hide load_msg", y.Presenter.Steps.Last());
+        }
+    }
+
+    [Fact]
     public void The_agreement_buttons_open_the_store_pages_through_the_recorder()
     {
         var y = new YaraWorld();
