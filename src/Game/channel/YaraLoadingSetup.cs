@@ -15,7 +15,7 @@ public static class YaraLoadingSetup
     {
         var font = services.TextStyles.TextFont;
         font.AddCharacters(YaraLoadingScene.Caption + "0123456789%");
-        var root = YaraWidgets.CanvasRoot(world, "YaraLoading", SortOrder, parent);
+        var root = Ui.Canvas(world, "YaraLoading", SortOrder, parent, active: false).GameObject;
         Ui.Image(Ui.Stretched(root.Transform, "Background"), Color.FromHex("#1f3b4d"));
         var title = Ui.Label(Ui.Element(root.Transform, "Title", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(480, 90)), "Rubout", services.TextStyles.TitleFont, 72, Color.White);
         title.RaycastTarget = false;

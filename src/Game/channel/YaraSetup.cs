@@ -20,6 +20,7 @@ public static class YaraSetup
     public static YaraManager Build(World world, GameServices services, Transform? parent = null)
     {
         var settings = services.Settings;
+        var kit = YaraTheme.Kit(services);
         var channelObj = new GameObject(world, "YaraChannel", parent);
         channelObj.AddComponent(new YaraChannel { sdk = services.ChannelSdk, isTest = settings.ChannelTestBuild, isPingCe = settings.ChannelReview, isEnglish = settings.ChannelEnglish });
         world.DontDestroyOnLoad(channelObj);
@@ -27,7 +28,7 @@ public static class YaraSetup
         data.AddComponent(new YaraDataManager { clock = world.WallClock });
         world.DontDestroyOnLoad(data);
 
-        var root = YaraWidgets.CanvasRoot(world, "YaraManager", SortOrder, parent);
+        var root = Ui.Canvas(world, "YaraManager", SortOrder, parent, active: false).GameObject;
         var manager = root.AddComponent(new YaraManager
         {
             sdk = services.ChannelSdk,
@@ -49,36 +50,38 @@ public static class YaraSetup
         Ui.Image(yara.load_msg, new Color(1, 1, 1, 0.12f)).CornerRadius = 16;
         var banner = Ui.Element(root.Transform, "Banner", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(540, 90), new Vector2(0.5f, 1f));
         Ui.Image(banner, Color.FromHex("#d9d2c5"));
-        YaraWidgets.Text(banner.Transform, "Label", new Vector2(0.5f, 0.5f), new Vector2(500, 60), "channel_banner_placeholder", services, 26, YaraWidgets.Ink);
+        kit.Text(banner.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 60), "channel_banner_placeholder", 26, YaraTheme.Ink);
         yara.Banner = banner.GameObject;
 
-        yara.quitObj = BuildQuitPanel(root.Transform, services, yara);
-        BuildFeedbackPanel(root.Transform, services, yara);
+        yara.quitObj = BuildQuitPanel(kit, root.Transform, yara);
+        BuildFeedbackPanel(kit, services, root.Transform, yara);
         yara.floatText = UIFloatText.Create(root.Transform, services.TextStyles.TextFont);
         world.DontDestroyOnLoad(root);
         root.SetActive(true);
         return yara;
     }
 
-    static GameObject BuildQuitPanel(Transform parent, GameServices services, YaraManager yara)
+    static GameObject BuildQuitPanel(UiKit kit, Transform parent, YaraManager yara)
     {
-        var card = YaraWidgets.Modal(parent, "QuitPanel", new Vector2(440, 380), 0.36f, out var panel);
-        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_quit_title", services, 40, YaraWidgets.Ink);
-        YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.42f), new Vector2(380, 90), "channel_quit_message", services, 28, YaraWidgets.Ink);
-        var cancel = YaraWidgets.Button(card.Transform, "Cancel", new Vector2(0.5f, 0.66f), new Vector2(300, 68), "channel_quit_cancel", services, YaraWidgets.Accept, yara.CloseQuit);
+        var panel = kit.Backdrop(parent, "QuitPanel").GameObject;
+        var card = kit.Card(panel.Transform, "Card", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(440, 380));
+        kit.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(400, 60), "channel_quit_title", 40, YaraTheme.Ink);
+        kit.Text(card.Transform, "Message", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(380, 90), "channel_quit_message", 28, YaraTheme.Ink);
+        var cancel = kit.PillButton(card.Transform, "Cancel", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(300, 68), "channel_quit_cancel", YaraTheme.Accept, yara.CloseQuit);
         AutoplayMark(cancel.GameObject);
-        YaraWidgets.Button(card.Transform, "Quit", new Vector2(0.5f, 0.86f), new Vector2(300, 56), "channel_quit_confirm", services, YaraWidgets.Decline, yara.QuitGame);
+        kit.PillButton(card.Transform, "Quit", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(300, 56), "channel_quit_confirm", YaraTheme.Decline, yara.QuitGame);
         return panel;
     }
 
-    static void BuildFeedbackPanel(Transform parent, GameServices services, YaraManager yara)
+    static void BuildFeedbackPanel(UiKit kit, GameServices services, Transform parent, YaraManager yara)
     {
-        var card = YaraWidgets.Modal(parent, "VivoFeedback", new Vector2(440, 360), 0.4f, out var panel);
-        YaraWidgets.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 60), "channel_feedback_title", services, 40, YaraWidgets.Ink);
-        YaraWidgets.Text(card.Transform, "Message", new Vector2(0.5f, 0.37f), new Vector2(380, 70), "channel_feedback_message", services, 26, YaraWidgets.Ink);
-        yara.vivoEmail = Ui.Label(Ui.Element(card.Transform, "Contact", new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(420, 50)), "", services.TextStyles.TextFont, 24, YaraWidgets.Accept);
+        var panel = kit.Backdrop(parent, "VivoFeedback").GameObject;
+        var card = kit.Card(panel.Transform, "Card", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(440, 360));
+        kit.Text(card.Transform, "Title", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(400, 60), "channel_feedback_title", 40, YaraTheme.Ink);
+        kit.Text(card.Transform, "Message", new Vector2(0.5f, 0.37f), Vector2.Zero, new Vector2(380, 70), "channel_feedback_message", 26, YaraTheme.Ink);
+        yara.vivoEmail = Ui.Label(Ui.Element(card.Transform, "Contact", new Vector2(0.5f, 0.57f), Vector2.Zero, new Vector2(420, 50)), "", services.TextStyles.TextFont, 24, YaraTheme.Accept);
         yara.vivoEmail.WordWrap = false;
-        var close = YaraWidgets.Button(card.Transform, "Close", new Vector2(0.5f, 0.82f), new Vector2(260, 64), "channel_feedback_close", services, YaraWidgets.Accept, yara.HideVivoFk);
+        var close = kit.PillButton(card.Transform, "Close", new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(260, 64), "channel_feedback_close", YaraTheme.Accept, yara.HideVivoFk);
         AutoplayMark(close.GameObject);
         // Opened over the start screen: the push advert slot waits until it closes, and the native
         // advert shows below the card while it is open, as under the quit panel.

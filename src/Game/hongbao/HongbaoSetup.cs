@@ -32,7 +32,7 @@ public static class HongbaoSetup
             descBase = HongbaoChannelCalls.ParseBase(services.Settings.HongbaoDescBase),
         };
         HongbaoState.For(world).context = context;
-        var kit = new HongbaoKit(world, font, services.EventManager);
+        var kit = HongbaoTheme.Kit(world, font, services.EventManager);
         foreach (var (name, template) in HongbaoTemplates.Build(world, kit)) context.templates[name] = template;
         var canvas = Ui.Canvas(world, "HongbaoCanvas", ButtonCanvasOrder, parent);
         if (services.Settings.ChannelTestBuild) TestPanelLayout.Build(kit, canvas.Transform);
@@ -41,14 +41,14 @@ public static class HongbaoSetup
 
     // Under the settings button, at the picture's top left corner: the top band's corner is the
     // settings button's, and one on the other took its presses.
-    static ButtonTixian BuildButton(HongbaoKit kit, Transform canvas)
+    static ButtonTixian BuildButton(UiKit kit, Transform canvas)
     {
-        var face = HongbaoKit.Panel(canvas, "ButtonTixian", Vector2.Zero, new Vector2(58, 164), new Vector2(66, 76), HongbaoKit.Red, 12);
-        HongbaoKit.Panel(face.Transform, "Flap", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(66, 32), HongbaoKit.DeepRed, 12);
-        var seal = HongbaoKit.Panel(face.Transform, "Seal", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(30, 30), HongbaoKit.Gold, 15);
-        kit.Label(seal.Transform, "Yuan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "¥", 19, HongbaoKit.DeepRed);
-        var tag = HongbaoKit.Panel(face.Transform, "Tag", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(84, 30), HongbaoKit.Gold, 15);
-        kit.Label(tag.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 30), kit.Text("hongbao.button"), 19, HongbaoKit.DeepRed);
+        var face = kit.Panel(canvas, "ButtonTixian", Vector2.Zero, new Vector2(58, 164), new Vector2(66, 76), HongbaoTheme.Red, 12);
+        kit.Panel(face.Transform, "Flap", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(66, 32), HongbaoTheme.DeepRed, 12);
+        var seal = kit.Panel(face.Transform, "Seal", new Vector2(0.5f, 0), new Vector2(0, 32), new Vector2(30, 30), HongbaoTheme.Gold, 15);
+        kit.Label(seal.Transform, "Yuan", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30), "¥", 19, HongbaoTheme.DeepRed);
+        var tag = kit.Panel(face.Transform, "Tag", new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(84, 30), HongbaoTheme.Gold, 15);
+        kit.Label(tag.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84, 30), kit.Translate("hongbao.button"), 19, HongbaoTheme.DeepRed);
         face.RaycastTarget = true;
         face.GameObject.AddComponent<Button>().TargetGraphic = face;
         return face.GameObject.AddComponent<ButtonTixian>();

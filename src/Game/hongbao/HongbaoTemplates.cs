@@ -8,13 +8,21 @@ namespace HongbaoStarter;
 /// <summary>Builds the module's two templates: the window stack and the tip.</summary>
 internal static class HongbaoTemplates
 {
-    public static Dictionary<string, GameObject> Build(World world, HongbaoKit kit) => new(StringComparer.Ordinal)
+    public static Dictionary<string, GameObject> Build(World world, UiKit kit) => new(StringComparer.Ordinal)
     {
         [HongbaoUIs.TemplateName] = Stack(world, kit),
         [HongbaoFloatTips.TemplateName] = Tip(world, kit),
     };
 
-    static GameObject Stack(World world, HongbaoKit kit)
+    /// <summary>A window of the stack over a dimmed screen that takes every press, so nothing under it reacts.</summary>
+    public static T Window<T>(UiKit kit, Transform stack) where T : HongbaoUI, new()
+    {
+        var root = Ui.Stretched(stack, typeof(T).Name);
+        kit.Backdrop(root.Transform, "Dim");
+        return root.GameObject.AddComponent<T>();
+    }
+
+    static GameObject Stack(World world, UiKit kit)
     {
         var root = GameObject.CreateTemplate(world, HongbaoUIs.TemplateName);
         root.AddComponent<RectTransform>();
@@ -26,7 +34,7 @@ internal static class HongbaoTemplates
     }
 
     // The tip's own canvas holds the text; a canvas under it, drawn just below, holds the dark backing.
-    static GameObject Tip(World world, HongbaoKit kit)
+    static GameObject Tip(World world, UiKit kit)
     {
         var root = GameObject.CreateTemplate(world, HongbaoFloatTips.TemplateName);
         root.AddComponent<RectTransform>();
@@ -39,7 +47,7 @@ internal static class HongbaoTemplates
         var maskGroup = maskRect.GameObject.AddComponent<CanvasGroup>();
         maskGroup.BlocksRaycasts = false;
         var anchor = new Vector2(0.5f, 0.42f);
-        HongbaoKit.Panel(maskRect.Transform, "Back", anchor, Vector2.Zero, new Vector2(440, 96), new Color(0.12f, 0.06f, 0.05f, 0.82f), 24);
+        kit.Panel(maskRect.Transform, "Back", anchor, Vector2.Zero, new Vector2(440, 96), new Color(0.12f, 0.06f, 0.05f, 0.82f), 24);
 
         var label = kit.Label(root.Transform, "Message", anchor, Vector2.Zero, new Vector2(400, 80), "", 30, Color.White);
         var tip = root.AddComponent<HongbaoFloatTips>();

@@ -15,7 +15,7 @@ namespace Rubout.Platform.Channel;
 public sealed class OverlayChannelPresenter : IChannelPresenter
 {
     /// <summary>Above the game's canvases and panels, below the modal overlays.</summary>
-    public const int StripSortOrder = OverlayWidgets.SortOrder - 20;
+    public const int StripSortOrder = OverlayTheme.SortOrder - 20;
     public const float BannerHeight = 76;
     const int StayPriority = 10;
 
@@ -81,10 +81,10 @@ public sealed class OverlayChannelPresenter : IChannelPresenter
     {
         GameObject? root = null;
         var card = Card("Channel Exit Dialog", new Vector2(440, 330), out root);
-        OverlayWidgets.Label(card.Transform, "Title", new Vector2(0.5f, 0.2f), new Vector2(400, 56), text("channel_exit_title"), theme, 36, Ink);
-        OverlayWidgets.Label(card.Transform, "Message", new Vector2(0.5f, 0.42f), new Vector2(390, 70), text("channel_exit_message"), theme, 24, Soft);
-        var stay = OverlayWidgets.Button(card.Transform, "Stay", new Vector2(0.28f, 0.78f), new Vector2(170, 64), text("channel_exit_stay"), theme, Color.FromHex("#5aa9e6"), () => world.Destroy(root));
-        OverlayWidgets.Button(card.Transform, "Leave", new Vector2(0.72f, 0.78f), new Vector2(170, 64), text("channel_exit_leave"), theme, Color.FromHex("#e76f51"), () =>
+        theme.Kit.Label(card.Transform, "Title", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(400, 56), text("channel_exit_title"), 36, Ink);
+        theme.Kit.Label(card.Transform, "Message", new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(390, 70), text("channel_exit_message"), 24, Soft);
+        var stay = theme.Kit.PillButton(card.Transform, "Stay", new Vector2(0.28f, 0.78f), Vector2.Zero, new Vector2(170, 64), text("channel_exit_stay"), Color.FromHex("#5aa9e6"), () => world.Destroy(root));
+        theme.Kit.PillButton(card.Transform, "Leave", new Vector2(0.72f, 0.78f), Vector2.Zero, new Vector2(170, 64), text("channel_exit_leave"), Color.FromHex("#e76f51"), () =>
         {
             world.Destroy(root);
             quit();
@@ -96,11 +96,11 @@ public sealed class OverlayChannelPresenter : IChannelPresenter
     {
         GameObject? root = null;
         var card = Card("Channel Debug Dialog", new Vector2(500, 620), out root);
-        OverlayWidgets.Label(card.Transform, "Title", new Vector2(0.5f, 0.08f), new Vector2(460, 50), text("channel_debug_title"), theme, 32, Ink);
-        var body = OverlayWidgets.Label(card.Transform, "State", new Vector2(0.5f, 0.47f), new Vector2(460, 420), state, theme, 18, Soft);
+        theme.Kit.Label(card.Transform, "Title", new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(460, 50), text("channel_debug_title"), 32, Ink);
+        var body = theme.Kit.Label(card.Transform, "State", new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(460, 420), state, 18, Soft);
         body.WordWrap = true;
         body.Alignment = TextAlignment.Left;
-        var close = OverlayWidgets.Button(card.Transform, "Close", new Vector2(0.5f, 0.9f), new Vector2(220, 60), text("channel_advert_close"), theme, Color.FromHex("#5aa9e6"), () => world.Destroy(root));
+        var close = theme.Kit.PillButton(card.Transform, "Close", new Vector2(0.5f, 0.9f), Vector2.Zero, new Vector2(220, 60), text("channel_advert_close"), Color.FromHex("#5aa9e6"), () => world.Destroy(root));
         theme.MarkDismissButton?.Invoke(close.GameObject, StayPriority);
     }
 
@@ -109,7 +109,7 @@ public sealed class OverlayChannelPresenter : IChannelPresenter
 
     RectTransform Card(string name, Vector2 size, out GameObject root)
     {
-        root = OverlayWidgets.ModalRoot(world, name, new Color(0, 0, 0, 0.55f));
+        root = theme.Kit.ModalCanvas(world, name, OverlayTheme.SortOrder, new Color(0, 0, 0, 0.55f));
         var card = Ui.Element(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Ui.Image(card, Color.FromHex("#fdf6e3")).CornerRadius = 24;
         return card;
@@ -167,7 +167,7 @@ public sealed class OverlayChannelPresenter : IChannelPresenter
     {
         var badge = Ui.Element(parent, "AdvertMark", anchor, position, new Vector2(64, 26), pivot);
         Ui.Image(badge, Color.FromHex("#f2c14e")).CornerRadius = 8;
-        OverlayWidgets.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(64, 26), text("channel_advert"), theme, 16, Ink);
+        theme.Kit.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 26), text("channel_advert"), 16, Ink);
     }
 
     // A stand-in creative: a sun over a hill.

@@ -38,16 +38,16 @@ public sealed class AdvertOverlay : Component
 
     public static AdvertOverlay Show(World world, OverlayTheme theme, AdvertContent content, Action<bool> onClosed)
     {
-        var root = OverlayWidgets.ModalRoot(world, "Advert Overlay", new Color(0.05f, 0.04f, 0.08f, 0.82f));
+        var root = theme.Kit.ModalCanvas(world, "Advert Overlay", OverlayTheme.SortOrder, new Color(0.05f, 0.04f, 0.08f, 0.82f));
         var panel = Ui.Element(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 700));
         Ui.Image(panel, Color.FromHex("#fdf6e3")).CornerRadius = 28;
 
         var badge = Ui.Element(panel.Transform, "AdvertMark", new Vector2(0, 0), new Vector2(24, 24), new Vector2(130, 44), Vector2.Zero);
         Ui.Image(badge, Color.FromHex("#f2c14e")).CornerRadius = 10;
-        OverlayWidgets.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), new Vector2(130, 44), theme.Text(OverlayTexts.Advert), theme, 26, Color.FromHex("#3b2f1a"));
+        theme.Kit.Label(badge.Transform, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 44), theme.Text(OverlayTexts.Advert), 26, Color.FromHex("#3b2f1a"));
 
-        OverlayWidgets.Label(panel.Transform, "Kind", new Vector2(0.5f, 0.2f), new Vector2(420, 50), theme.Text(content.CanSkip ? OverlayTexts.RewardedVideo : OverlayTexts.Interstitial), theme, 34, Color.FromHex("#3b2f1a"));
-        OverlayWidgets.Label(panel.Transform, "Placement", new Vector2(0.5f, 0.27f), new Vector2(420, 40), content.Placement, theme, 22, Color.FromHex("#7a6a55"));
+        theme.Kit.Label(panel.Transform, "Kind", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(420, 50), theme.Text(content.CanSkip ? OverlayTexts.RewardedVideo : OverlayTexts.Interstitial), 34, Color.FromHex("#3b2f1a"));
+        theme.Kit.Label(panel.Transform, "Placement", new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(420, 40), content.Placement, 22, Color.FromHex("#7a6a55"));
         // A stand-in "creative": a sun over hills, so the overlay reads as a picture advert.
         var art = Ui.Element(panel.Transform, "Creative", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 240));
         Ui.Image(art, Color.FromHex("#8ecae6")).CornerRadius = 18;
@@ -68,12 +68,12 @@ public sealed class AdvertOverlay : Component
             overlay.secondTexts[s] = OverlayTexts.Fill(secondText, s.ToString(System.Globalization.CultureInfo.InvariantCulture));
         overlay.canCloseText = theme.Text(OverlayTexts.CanClose);
         overlay.rewardEarnedText = theme.Text(OverlayTexts.RewardEarned);
-        overlay.countdown = OverlayWidgets.Label(panel.Transform, "Countdown", new Vector2(0.5f, 0.74f), new Vector2(420, 44), "", theme, 28, Color.FromHex("#3b2f1a"));
-        overlay.closeButton = OverlayWidgets.Button(panel.Transform, "Close", new Vector2(0.5f, 0.87f), new Vector2(240, 70), theme.Text(OverlayTexts.Close), theme, Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
+        overlay.countdown = theme.Kit.Label(panel.Transform, "Countdown", new Vector2(0.5f, 0.74f), Vector2.Zero, new Vector2(420, 44), "", 28, Color.FromHex("#3b2f1a"));
+        overlay.closeButton = theme.Kit.PillButton(panel.Transform, "Close", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(240, 70), theme.Text(OverlayTexts.Close), Color.FromHex("#e76f51"), () => overlay.Close(true, "close")).GameObject;
         theme.MarkDismissButton?.Invoke(overlay.closeButton, ClosePriority);
         overlay.closeButton.SetActive(false);
         if (content.CanSkip)
-            overlay.skipButton = OverlayWidgets.Button(panel.Transform, "Skip", new Vector2(0.5f, 0.87f), new Vector2(240, 60), theme.Text(OverlayTexts.Skip), theme, Color.FromHex("#9a8c98"), () => overlay.Close(false, "skip")).GameObject;
+            overlay.skipButton = theme.Kit.PillButton(panel.Transform, "Skip", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(240, 60), theme.Text(OverlayTexts.Skip), Color.FromHex("#9a8c98"), () => overlay.Close(false, "skip")).GameObject;
         overlay.ShowCountdown();
         return overlay;
     }

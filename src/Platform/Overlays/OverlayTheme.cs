@@ -10,6 +10,11 @@ namespace Rubout.Platform.Overlays;
 /// </summary>
 public sealed class OverlayTheme
 {
+    /// <summary>Above the game's canvases and the loading screen.</summary>
+    public const int SortOrder = Canvas.MaxSortOrder - 10;
+
+    UiKit? kit;
+
     public FontAsset? Font { get; init; }
 
     /// <summary>The text of an <see cref="OverlayTexts"/> key in the game's language, or null when it has none (English is shown then).</summary>
@@ -17,6 +22,9 @@ public sealed class OverlayTheme
 
     /// <summary>Called with a dismissing button's object and its priority (higher is pressed first).</summary>
     public Action<GameObject, int>? MarkDismissButton { get; init; }
+
+    /// <summary>The dialogs' widgets, in the theme's font; texts are shown as they are (the dialogs translate them).</summary>
+    public UiKit Kit => kit ??= new UiKit(new UiTheme { Font = Font });
 
     /// <summary>The text of <paramref name="key"/>, read when a dialog is made, so a language switch shows in the next one.</summary>
     public string Text(string key) =>

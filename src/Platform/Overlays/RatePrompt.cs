@@ -22,17 +22,17 @@ public sealed class RatePrompt : Component
 
     public static RatePrompt Show(World world, OverlayTheme theme, string appName, Action<string> onAnswered)
     {
-        var root = OverlayWidgets.ModalRoot(world, "Rate Prompt", new Color(0, 0, 0, 0.55f));
+        var root = theme.Kit.ModalCanvas(world, "Rate Prompt", OverlayTheme.SortOrder, new Color(0, 0, 0, 0.55f));
         var card = Ui.Element(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440, 330));
         Ui.Image(card, Color.White).CornerRadius = 24;
-        OverlayWidgets.Label(card.Transform, "Title", new Vector2(0.5f, 0.17f), new Vector2(400, 50), OverlayTexts.Fill(theme.Text(OverlayTexts.RateTitle), appName), theme, 34, Color.FromHex("#222222"));
-        OverlayWidgets.Label(card.Transform, "Text", new Vector2(0.5f, 0.38f), new Vector2(400, 70), theme.Text(OverlayTexts.RateText), theme, 24, Color.FromHex("#555555"));
+        theme.Kit.Label(card.Transform, "Title", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(400, 50), OverlayTexts.Fill(theme.Text(OverlayTexts.RateTitle), appName), 34, Color.FromHex("#222222"));
+        theme.Kit.Label(card.Transform, "Text", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(400, 70), theme.Text(OverlayTexts.RateText), 24, Color.FromHex("#555555"));
         for (var i = 0; i < 5; i++)
             Ui.Image(Ui.Element(card.Transform, "Star" + i, new Vector2(0.5f, 0.56f), new Vector2((i - 2) * 56, 0), new Vector2(42, 42)), Color.FromHex("#f4b400")).CornerRadius = 21;
         var prompt = root.AddComponent<RatePrompt>();
         prompt.onAnswered = onAnswered;
-        prompt.RateButton = OverlayWidgets.Button(card.Transform, "RateNow", new Vector2(0.72f, 0.83f), new Vector2(170, 60), theme.Text(OverlayTexts.RateNow), theme, Color.FromHex("#1a73e8"), () => prompt.Answer(Rate));
-        prompt.LaterButton = OverlayWidgets.Button(card.Transform, "NotNow", new Vector2(0.28f, 0.83f), new Vector2(170, 60), theme.Text(OverlayTexts.NotNow), theme, Color.FromHex("#9aa0a6"), () => prompt.Answer(Later));
+        prompt.RateButton = theme.Kit.PillButton(card.Transform, "RateNow", new Vector2(0.72f, 0.83f), Vector2.Zero, new Vector2(170, 60), theme.Text(OverlayTexts.RateNow), Color.FromHex("#1a73e8"), () => prompt.Answer(Rate));
+        prompt.LaterButton = theme.Kit.PillButton(card.Transform, "NotNow", new Vector2(0.28f, 0.83f), Vector2.Zero, new Vector2(170, 60), theme.Text(OverlayTexts.NotNow), Color.FromHex("#9aa0a6"), () => prompt.Answer(Later));
         theme.MarkDismissButton?.Invoke(prompt.LaterButton.GameObject, 10);
         return prompt;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
+using Rubout.Game.App;
 using Rubout.Game.UI.Kit;
 
 namespace Rubout.Game.UI.Debug;
@@ -11,19 +12,18 @@ public static class DebugControllerSetup
 {
     static readonly Vector2 Bottom = new(0.5f, 1), Middle = new(0.5f, 0.5f);
 
-    public static DebugController Build(HudWidgets w, Transform hud)
+    public static DebugController Build(UiKit kit, GameServices services, Transform hud)
     {
-        var services = w.Services;
         var panel = Ui.Element(hud, "DebugController", Bottom, new Vector2(0, -270), new Vector2(520, 170));
         var back = Ui.Image(panel, new Color(0.23f, 0.2f, 0.32f, 0.85f));
         back.CornerRadius = 20;
         back.RaycastTarget = true;
-        w.Label(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(300, 36), "hud.debug_title", 24, Color.White, header: true);
-        var prev = w.Button(panel.Transform, "Prev", new Vector2(0, 0.5f), new Vector2(56, 6), new Vector2(88, 52), "buttons/small_grey", "hud.previous", 20);
-        var next = w.Button(panel.Transform, "Next", new Vector2(1, 0.5f), new Vector2(-56, 6), new Vector2(88, 52), "buttons/small_grey", "hud.next_level", 20);
+        kit.Text(panel.Transform, "Title", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(300, 36), "hud.debug_title", 24, Color.White, role: TextRole.Header);
+        var prev = ButtonController.Of(kit.ArtButton(panel.Transform, "Prev", new Vector2(0, 0.5f), new Vector2(56, 6), new Vector2(88, 52), "buttons/small_grey", "hud.previous", 20));
+        var next = ButtonController.Of(kit.ArtButton(panel.Transform, "Next", new Vector2(1, 0.5f), new Vector2(-56, 6), new Vector2(88, 52), "buttons/small_grey", "hud.next_level", 20));
 
         var track = Ui.Element(panel.Transform, "Slider", Middle, new Vector2(-20, 6), new Vector2(250, 28));
-        var trackImage = Ui.Image(track, HudWidgets.Cream);
+        var trackImage = Ui.Image(track, HudTheme.Cream);
         trackImage.CornerRadius = 14;
         trackImage.RaycastTarget = true;
         var fill = Ui.Element(track.Transform, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -36,7 +36,7 @@ public static class DebugControllerSetup
         slider.FillRect = fill;
         slider.HandleRect = handle;
         var number = Ui.Label(Ui.Element(panel.Transform, "LevelNumInSlider", Middle, new Vector2(140, 6), new Vector2(70, 40)), "", services.TextStyles.TextFont, 28, Color.White);
-        var eraser = w.Button(panel.Transform, "EraserIcon", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(160, 44), "buttons/small_blue", "hud.eraser_icon", 20);
+        var eraser = ButtonController.Of(kit.ArtButton(panel.Transform, "EraserIcon", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(160, 44), "buttons/small_blue", "hud.eraser_icon", 20));
 
         var sliderController = (SliderController)track.GameObject.AddComponent(new SliderController { slider = slider });
         return (DebugController)panel.GameObject.AddComponent(new DebugController

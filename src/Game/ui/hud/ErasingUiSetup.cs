@@ -25,35 +25,35 @@ public static class ErasingUiSetup
 
     public static ErasingUi Build(World world, GameServices services, Transform parent)
     {
-        var w = new HudWidgets(world, services);
+        var kit = HudTheme.Kit(world, services);
         var host = new GameObject(world, "ErasingUi", parent);
         parent = host.Transform;
         var hud = Ui.Canvas(world, "HudCanvas", HudOrder, parent).Transform;
 
-        w.Picture(hud, "CaptionPlate", Top, new Vector2(0, 62), new Vector2(320, 94), "panels/caption_plate");
-        var levelNum = w.Label(hud, "LevelNum", Top, new Vector2(0, 37), new Vector2(280, 28), null, 22, HudWidgets.Ink);
+        kit.Picture(hud, "CaptionPlate", Top, new Vector2(0, 62), new Vector2(320, 94), "panels/caption_plate");
+        var levelNum = kit.Text(hud, "LevelNum", Top, new Vector2(0, 37), new Vector2(280, 28), "", 22, HudTheme.Ink);
         // Room for two lines under the level number: a long caption shrinks, then wraps. The box
         // keeps the caption's outline and shadow on the plate's face, clear of its rounded ends and rim.
-        var levelText = w.Label(hud, "LevelText", Top, new Vector2(0, 71), new Vector2(250, 40), null, ErasingUi.CaptionSize, Color.White, header: true);
+        var levelText = kit.Text(hud, "LevelText", Top, new Vector2(0, 71), new Vector2(250, 40), "", ErasingUi.CaptionSize, Color.White, role: TextRole.Header);
 
-        var hint = w.Button(hud, "HintButton", TopRight, new Vector2(-58, 62), new Vector2(84, 84), "icons/hint");
-        var badgePicture = w.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
+        var hint = ButtonController.Of(kit.ArtButton(hud, "HintButton", TopRight, new Vector2(-58, 62), new Vector2(84, 84), "icons/hint"));
+        var badgePicture = kit.Picture(hint.Transform, "VideoBadge", new Vector2(1, 1), new Vector2(-6, -8), new Vector2(42, 33), "icons/video_badge").GameObject;
         var badge = (YaraSetVideoIcon)hint.GameObject.AddComponent(new YaraSetVideoIcon { videoIcon = badgePicture });
         hint.GameObject.AddComponent(new HintButtonController { eventManager = services.EventManager, hintButton = hint });
         // Under the hint button, at the picture's top right corner.
-        var noAds = w.Button(hud, "NoAdsButton", TopRight, new Vector2(-58, 150), new Vector2(96, 52), "buttons/small_orange", "hud.no_ads", 20);
+        var noAds = ButtonController.Of(kit.ArtButton(hud, "NoAdsButton", TopRight, new Vector2(-58, 150), new Vector2(96, 52), "buttons/small_orange", "hud.no_ads", 20));
 
         var settle = new GameObject(world, "SettleUI", hud);
         settle.AddComponent<RectTransform>().Stretch();
         // The card is made first so the ribbon lies over its top edge.
         // Sizes and places are set by ResultPanel.Arrange, per stage.
         var mid = Group(settle.Transform, "AniMid");
-        var card = w.Picture(mid.Transform, "Card", Top, Vector2.Zero, Vector2.One, "panels/card");
-        var levelDesc = w.Label(mid.Transform, "LevelDesc", Top, Vector2.Zero, Vector2.One, null, ErasingUi.DescriptionSize, HudWidgets.Ink);
+        var card = kit.Picture(mid.Transform, "Card", Top, Vector2.Zero, Vector2.One, "panels/card");
+        var levelDesc = kit.Text(mid.Transform, "LevelDesc", Top, Vector2.Zero, Vector2.One, "", ErasingUi.DescriptionSize, HudTheme.Ink);
         var top = Group(settle.Transform, "AniTop");
-        var ribbon = w.Picture(top.Transform, "Ribbon", Top, Vector2.Zero, Vector2.One, "panels/ribbon");
-        var wellDone = w.Label(top.Transform, "WellDone", Top, Vector2.Zero, Vector2.One, "well_done", ResultPanel.FullTitleSize, Color.White, header: true);
-        var next = w.Button(settle.Transform, "NextButton", Top, Vector2.Zero, new Vector2(280, 92), "buttons/wide_green", "next", ResultPanel.FullTitleSize);
+        var ribbon = kit.Picture(top.Transform, "Ribbon", Top, Vector2.Zero, Vector2.One, "panels/ribbon");
+        var wellDone = kit.Text(top.Transform, "WellDone", Top, Vector2.Zero, Vector2.One, "well_done", ResultPanel.FullTitleSize, Color.White, role: TextRole.Header);
+        var next = ButtonController.Of(kit.ArtButton(settle.Transform, "NextButton", Top, Vector2.Zero, new Vector2(280, 92), "buttons/wide_green", "next", ResultPanel.FullTitleSize));
         AutoplayButton.Mark(next.GameObject, 0);
         var panel = (ResultPanel)settle.AddComponent(new ResultPanel
         {
@@ -67,7 +67,7 @@ public static class ErasingUiSetup
         panel.Arrange(panel.Placement);
 
         var cover = Ui.Canvas(world, "CoverCanvas", CoverOrder, parent).Transform;
-        var coverImage = Ui.Image(Ui.Stretched(cover, "Cover"), new Color(1, 1, 1, 0), w.Art["panels/cover"]);
+        var coverImage = Ui.Image(Ui.Stretched(cover, "Cover"), new Color(1, 1, 1, 0), kit.Art("panels/cover"));
         coverImage.RaycastTarget = false;
         coverImage.Enabled = false;
         var alpha = coverImage.GameObject.AddComponent(new AlphaImage { image = coverImage });
@@ -90,8 +90,8 @@ public static class ErasingUiSetup
             levelNum = levelNum,
             levelDesc = levelDesc,
             alphaImage = (AlphaImage)alpha,
-            badConnectionPopUp = ConnectionPopUpSetup.Build(w, popUps, "BadConnection", "connection_bad"),
-            noConnectionPopUp = ConnectionPopUpSetup.Build(w, popUps, "NoConnection", "connection_message"),
+            badConnectionPopUp = ConnectionPopUpSetup.Build(kit, services, popUps, "BadConnection", "connection_bad"),
+            noConnectionPopUp = ConnectionPopUpSetup.Build(kit, services, popUps, "NoConnection", "connection_message"),
         };
         var tip = new GameObject(world, "RuleTip", hud);
         tip.AddComponent(new RuleTip
@@ -102,10 +102,10 @@ public static class ErasingUiSetup
             floatText = UIFloatText.Create(tip.AddComponent<RectTransform>().Transform, services.TextStyles.TextFont),
         });
         tip.GetComponent<RectTransform>()!.Stretch();
-        TesterStrip(w, hud, ui);
+        TesterStrip(kit, hud, ui);
         var testBuild = services.Settings.ChannelTestBuild;
-        SettingsPanelSetup.Build(w, hud, popUps, testBuild);
-        DebugControllerSetup.Build(w, hud);
+        SettingsPanelSetup.Build(kit, services, hud, popUps, testBuild);
+        DebugControllerSetup.Build(kit, services, hud);
         // The result panel stays up until ErasingUi.Init hides it, so its pieces wake with the game
         // screen and not in the frames of the first win.
         hint.SetStateWithNoAnim(false);
@@ -121,7 +121,7 @@ public static class ErasingUiSetup
     }
 
     /// <summary>Previous, next, a level field and the language switch, along the bottom edge; test builds only.</summary>
-    static void TesterStrip(HudWidgets w, Transform hud, ErasingUi ui)
+    static void TesterStrip(UiKit kit, Transform hud, ErasingUi ui)
     {
         var strip = new GameObject(hud.GameObject.World, "TestObj", hud);
         var rect = strip.AddComponent<RectTransform>();
@@ -130,14 +130,14 @@ public static class ErasingUiSetup
         rect.AnchoredPosition = new Vector2(0, -132); // above the banner
         var back = Ui.Image(Ui.Stretched(strip.Transform, "Back"), new Color(0.23f, 0.2f, 0.32f, 0.55f));
         back.CornerRadius = 16;
-        ui.cutLvBtn = w.Button(strip.Transform, "CutLv", new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(96, 48), "buttons/small_grey", "hud.previous", 20).m_button;
-        ui.addLvBtn = w.Button(strip.Transform, "AddLv", new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(96, 48), "buttons/small_grey", "hud.next_level", 20).m_button;
-        ui.changeLanguageBtn = w.Button(strip.Transform, "Language", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(104, 48), "buttons/small_blue", "hud.language", 20).m_button;
+        ui.cutLvBtn = kit.ArtButton(strip.Transform, "CutLv", new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(96, 48), "buttons/small_grey", "hud.previous", 20);
+        ui.addLvBtn = kit.ArtButton(strip.Transform, "AddLv", new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(96, 48), "buttons/small_grey", "hud.next_level", 20);
+        ui.changeLanguageBtn = kit.ArtButton(strip.Transform, "Language", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(104, 48), "buttons/small_blue", "hud.language", 20);
         var fieldRect = Ui.Element(strip.Transform, "InputLv", new Vector2(0.5f, 0.5f), new Vector2(60, 0), new Vector2(130, 44));
-        var field = Ui.Image(fieldRect, HudWidgets.Cream);
+        var field = Ui.Image(fieldRect, HudTheme.Cream);
         field.CornerRadius = 12;
         field.RaycastTarget = true;
-        var text = w.Label(fieldRect.Transform, "Text", Middle, Vector2.Zero, new Vector2(120, 40), null, 22, HudWidgets.Ink);
+        var text = kit.Text(fieldRect.Transform, "Text", Middle, Vector2.Zero, new Vector2(120, 40), "", 22, HudTheme.Ink);
         var input = fieldRect.GameObject.AddComponent<InputField>();
         input.TextComponent = text;
         input.CharacterLimit = 4;

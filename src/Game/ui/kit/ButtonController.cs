@@ -26,6 +26,10 @@ public sealed class ButtonController : Component, IPointerDownHandler, IPointerU
 
     public Image? Image => _image;
 
+    /// <summary>The controller a kit's button got from <see cref="HudTheme"/>.</summary>
+    public static ButtonController Of(Button button) =>
+        button.GameObject.GetComponent<ButtonController>() ?? throw new InvalidOperationException($"button '{button.GameObject.Name}' has no ButtonController");
+
     protected override void Awake()
     {
         m_button?.OnClick.AddListener(Click);

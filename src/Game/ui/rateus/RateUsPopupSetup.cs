@@ -14,7 +14,7 @@ public static class RateUsPopupSetup
 
     public static GameObject BuildTemplate(World world, GameServices services)
     {
-        var w = new HudWidgets(world, services);
+        var kit = HudTheme.Kit(world, services);
         var root = GameObject.CreateTemplate(world, "RateUsPopup");
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
@@ -22,28 +22,28 @@ public static class RateUsPopupSetup
         group.Alpha = 0;
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        Ui.Image(Ui.Stretched(root.Transform, "Dim"), new Color(0.16f, 0.13f, 0.22f, 0.55f)).RaycastTarget = true;
-        var card = w.Picture(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 460), "panels/popup").Transform;
-        var header = w.Label(card, "Header", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(400, 56), null, 36, HudWidgets.Ink, header: true);
-        var text = w.Label(card, "Text", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(400, 70), null, 26, HudWidgets.Ink);
+        kit.Backdrop(root.Transform, "Dim");
+        var card = kit.Picture(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 460), "panels/popup").Transform;
+        var header = kit.Text(card, "Header", new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(400, 56), "", 36, HudTheme.Ink, role: TextRole.Header);
+        var text = kit.Text(card, "Text", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(400, 70), "", 26, HudTheme.Ink);
 
         var bar = Ui.Element(card, "StarsBar", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(420, 80));
         var stars = new StarItem[Stars];
         for (var i = 0; i < Stars; i++)
         {
             var rect = Ui.Element(bar.Transform, "Star" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2((i - 2) * 80, 0), new Vector2(70, 70));
-            var image = Ui.Image(rect, Color.White, w.Art["icons/star_off"]);
+            var image = Ui.Image(rect, Color.White, kit.Art("icons/star_off"));
             image.RaycastTarget = true;
             rect.GameObject.AddComponent<Button>().TargetGraphic = image;
-            stars[i] = (StarItem)rect.GameObject.AddComponent(new StarItem { m_emptySprite = w.Art["icons/star_off"], m_fullSprite = w.Art["icons/star_on"] });
+            stars[i] = (StarItem)rect.GameObject.AddComponent(new StarItem { m_emptySprite = kit.Art("icons/star_off"), m_fullSprite = kit.Art("icons/star_on") });
         }
         var starsBar = (StarsBar)bar.GameObject.AddComponent(new StarsBar { m_stars = stars });
 
-        var rate = w.Button(card, "Rate", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(260, 92), "buttons/wide_grey", "rate_button", 34);
-        rate.onStateSprite = w.Art["buttons/wide_green"];
-        rate.offStateSprite = w.Art["buttons/wide_grey"];
+        var rate = ButtonController.Of(kit.ArtButton(card, "Rate", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(260, 92), "buttons/wide_grey", "rate_button", 34));
+        rate.onStateSprite = kit.Art("buttons/wide_green");
+        rate.offStateSprite = kit.Art("buttons/wide_grey");
         rate.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        var close = w.Button(card, "Close", new Vector2(1, 0), new Vector2(-34, 34), new Vector2(64, 64), "icons/close");
+        var close = ButtonController.Of(kit.ArtButton(card, "Close", new Vector2(1, 0), new Vector2(-34, 34), new Vector2(64, 64), "icons/close"));
         // The bot closes the pop-up as a player who does not want to rate would.
         AutoplayButton.Mark(close.GameObject, 4);
 

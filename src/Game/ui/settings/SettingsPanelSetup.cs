@@ -2,6 +2,7 @@ using System.Numerics;
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
+using Rubout.Game.App;
 using Rubout.Game.UI.Kit;
 
 namespace Rubout.Game.UI.Settings;
@@ -15,34 +16,33 @@ public static class SettingsPanelSetup
 {
     static readonly Vector2 TopLeft = new(0, 0), CardTop = new(0.5f, 0), Left = new(0, 0), Right = new(1, 0);
 
-    public static SettingsPanel Build(HudWidgets w, Transform hud, Transform popUps, bool testBuild)
+    public static SettingsPanel Build(UiKit kit, GameServices services, Transform hud, Transform popUps, bool testBuild)
     {
-        var services = w.Services;
-        var burger = w.Button(hud, "SettingsButton", TopLeft, new Vector2(58, 62), new Vector2(84, 84), "icons/settings");
+        var burger = ButtonController.Of(kit.ArtButton(hud, "SettingsButton", TopLeft, new Vector2(58, 62), new Vector2(84, 84), "icons/settings"));
 
         var view = new GameObject(popUps.GameObject.World, "SettingView", popUps);
         view.AddComponent<RectTransform>().Stretch();
-        Ui.Image(Ui.Stretched(view.Transform, "Dim"), new Color(0.16f, 0.13f, 0.22f, 0.55f)).RaycastTarget = true;
+        kit.Backdrop(view.Transform, "Dim");
         // The card ends above the native advert, which the channel shows under it.
-        var card = w.Picture(view.Transform, "Card", CardTop, new Vector2(0, 350), new Vector2(460, 590), "panels/panel").Transform;
+        var card = kit.Picture(view.Transform, "Card", CardTop, new Vector2(0, 350), new Vector2(460, 590), "panels/panel").Transform;
         card.GameObject.GetComponent<Image>()!.RaycastTarget = true;
-        w.Label(card, "Title", CardTop, new Vector2(0, 62), new Vector2(360, 56), "settings_title", 38, HudWidgets.Ink, header: true);
+        kit.Text(card, "Title", CardTop, new Vector2(0, 62), new Vector2(360, 56), "settings_title", 38, HudTheme.Ink, role: TextRole.Header);
         var closeRect = Ui.Element(card, "Close", Right, new Vector2(-36, 36), new Vector2(64, 64));
-        var closeImage = Ui.Image(closeRect, Color.White, w.Art["icons/close"]);
+        var closeImage = Ui.Image(closeRect, Color.White, kit.Art("icons/close"));
         closeImage.RaycastTarget = true;
         var close = closeRect.GameObject.AddComponent<Button>();
         close.TargetGraphic = closeImage;
         AutoplayButton.Mark(closeRect.GameObject, 3);
 
         var group = Ui.Element(card, "ButtonGroup", CardTop, new Vector2(0, 0), new Vector2(460, 590), CardTop);
-        var sound = Toggle(w, group.Transform, "Sound", 150, "settings_sound", "sound");
-        var music = Toggle(w, group.Transform, "Music", 230, "settings_music", "music");
-        var vibro = Toggle(w, group.Transform, "Vibration", 310, "settings_vibration", "vibration");
-        var debug = w.Button(group.Transform, "DebugButton", CardTop, new Vector2(0, 545), new Vector2(220, 50), "buttons/small_blue", "hud.debug", 22);
+        var sound = Toggle(kit, group.Transform, "Sound", 150, "settings_sound", "sound");
+        var music = Toggle(kit, group.Transform, "Music", 230, "settings_music", "music");
+        var vibro = Toggle(kit, group.Transform, "Vibration", 310, "settings_vibration", "vibration");
+        var debug = ButtonController.Of(kit.ArtButton(group.Transform, "DebugButton", CardTop, new Vector2(0, 545), new Vector2(220, 50), "buttons/small_blue", "hud.debug", 22));
         debug.GameObject.SetActive(testBuild);
         // Not in the group: the group is the switches (and the testers' button).
-        var rateUs = Row(w, card, "RateUs", 390, "hud.rate_us", "icons/star_on");
-        var revoke = w.Button(card, "RevokeConsent", CardTop, new Vector2(0, 472), new Vector2(300, 62), "buttons/wide_grey", "hud.revoke_consent", 24);
+        var rateUs = Row(kit, card, "RateUs", 390, "hud.rate_us", "icons/star_on");
+        var revoke = ButtonController.Of(kit.ArtButton(card, "RevokeConsent", CardTop, new Vector2(0, 472), new Vector2(300, 62), "buttons/wide_grey", "hud.revoke_consent", 24));
 
         return (SettingsPanel)burger.GameObject.AddComponent(new SettingsPanel
         {
@@ -65,18 +65,18 @@ public static class SettingsPanelSetup
     }
 
     /// <summary>A row: the label on the left, the icon button on the right.</summary>
-    static ButtonController Row(HudWidgets w, Transform parent, string name, float y, string key, string art)
+    static ButtonController Row(UiKit kit, Transform parent, string name, float y, string key, string art)
     {
-        w.Label(parent, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudWidgets.Ink);
-        return w.Button(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(76, 76), art);
+        kit.Text(parent, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudTheme.Ink);
+        return ButtonController.Of(kit.ArtButton(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(76, 76), art));
     }
 
     /// <summary>A row whose icon shows the switch on or off.</summary>
-    static ButtonController Toggle(HudWidgets w, Transform group, string name, float y, string key, string icon)
+    static ButtonController Toggle(UiKit kit, Transform group, string name, float y, string key, string icon)
     {
-        var button = Row(w, group, name, y, key, $"icons/{icon}_on");
-        button.onStateSprite = w.Art[$"icons/{icon}_on"];
-        button.offStateSprite = w.Art[$"icons/{icon}_off"];
+        var button = Row(kit, group, name, y, key, $"icons/{icon}_on");
+        button.onStateSprite = kit.Art($"icons/{icon}_on");
+        button.offStateSprite = kit.Art($"icons/{icon}_off");
         return button;
     }
 }

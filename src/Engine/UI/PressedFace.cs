@@ -1,8 +1,7 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Rendering;
-using Rubout.Engine.UI;
 
-namespace Rubout.Game.UI.Kit;
+namespace Rubout.Engine.UI;
 
 /// <summary>Shows a button's pressed picture while the pointer holds it down.</summary>
 public sealed class PressedFace : Component, IPointerDownHandler, IPointerUpHandler
