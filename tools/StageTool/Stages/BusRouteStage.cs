@@ -16,7 +16,7 @@ public sealed class BusRouteStage : StageDef
     public override (string En, string Zh) Caption => ("Which stop is a joke?", "哪一站是在开玩笑？");
     public override (string En, string Zh) Description => ("Zoo, park, school, beach... but no bus goes to the moon!", "动物园、公园、学校、海滩都能到，可公交车去不了月亮！");
     public override (string En, string Zh)? DecoyRule => ("The bus really stops there.", "公交车真的会停这一站。");
-    public override string Cover => "writing";
+    public override string Cover => "word";
     public override string Answer => "route";
     public override string Idea => "own-text";
 

@@ -16,7 +16,7 @@ public sealed class RecipeStage : StageDef
     public override (string En, string Zh) Caption => ("One of these is not for pancakes", "有一样不能做松饼");
     public override (string En, string Zh) Description => ("Flour, eggs, milk and sugar. Socks stay in the drawer!", "面粉、鸡蛋、牛奶加白糖就够了，袜子请回抽屉！");
     public override (string En, string Zh)? DecoyRule => ("That one goes in the pancakes!", "这个可是做松饼要用的！");
-    public override string Cover => "writing";
+    public override string Cover => "word";
     public override string Answer => "word";
     public override string Idea => "own-text";
 
