@@ -40,6 +40,9 @@ public static class Program
         // New stages by B: shadows, reflections, things that change when uncovered, two-step stories.
         new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),
         new LampStage(), new CocoonStage(), new LetterStage(), new BloomStage(),
+        // New stages by C: everyday scenes, partial wipes, decoys, blockers, the odd one out.
+        new PlateStage(), new CupsStage(), new FridgeStage(), new RustKeyStage(), new FlourStage(),
+        new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),
     ];
 
     public static int Main(string[] args)
