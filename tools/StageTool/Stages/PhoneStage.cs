@@ -14,7 +14,7 @@ public sealed class PhoneStage : StageDef
     public override (string En, string Zh) Caption => ("Who's calling? Wipe the screen", "谁来电话？擦擦屏幕");
     public override (string En, string Zh) Description => ("It's Grandma! Wipe your fingers before you answer.", "是奶奶！接电话前先擦擦手。");
     public override string Cover => "grease";
-    public override string Answer => "grandma";
+    public override string Answer => "person";
     public override string Idea => "partial";
 
     static readonly string[] GreaseTones = ["#d9c27a66", "#c9ad5a77", "#e6d08c55"];
