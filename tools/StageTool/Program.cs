@@ -40,6 +40,7 @@ public static class Program
         // New stages by B: shadows, reflections, things that change when uncovered, two-step stories.
         new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),
         new LampStage(), new CocoonStage(), new LetterStage(), new BloomStage(),
+        new WrappedStage(), new ShaveStage(), new DimsumStage(), new MosaicStage(),
         // New stages by C: everyday scenes, partial wipes, decoys, blockers, the odd one out.
         new PlateStage(), new CupsStage(), new FridgeStage(), new RustKeyStage(), new FlourStage(),
         new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),

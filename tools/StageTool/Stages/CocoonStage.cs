@@ -46,7 +46,13 @@ public sealed class CocoonStage : StageDef
                 Circle(c, X - 14, Y - 40, 8, "#d3df9c");
             }),
             c => Folded(c, X, Y),
-            (X, Y, 130), after: c => Butterfly(c, X, Y));
+            (120, 470, 100), after: c =>
+            {
+                // The empty husk stays on its thread; she has flown up beside it.
+                Path(c, $"M {X} {Y - 90} Q {X + 50} {Y - 60} {X + 40} {Y + 30} Q {X + 24} {Y + 100} {X} {Y + 110} Q {X - 24} {Y + 100} {X - 40} {Y + 30} Q {X - 50} {Y - 60} {X} {Y - 90} Z", "#b8c77a");
+                Path(c, $"M {X - 30} {Y - 40} L {X - 10} {Y - 10} L {X - 24} {Y + 20} L {X} {Y + 50} L {X + 20} {Y + 16} L {X + 8} {Y - 16} L {X + 28} {Y - 44} Q {X} {Y - 60} {X - 30} {Y - 40} Z", "#7d8a4a");
+                Butterfly(c, 120, 470, 0.75f);
+            });
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 440, 560, after);
         b.Fitted(b.Root, "Bee", 6, c => Flower(c, 470, 690, 1.6f, P.Lilac));
@@ -63,8 +69,12 @@ public sealed class CocoonStage : StageDef
         Circle(c, x - 6, y - 56, 10, P.Ink);
     }
 
-    static void Butterfly(SKCanvas c, float x, float y)
+    static void Butterfly(SKCanvas c, float cx, float cy, float s)
     {
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(s);
+        const float x = 0, y = 0;
         foreach (var side in new[] { -1f, 1f })
         {
             Path(c, $"M {x} {y - 10} Q {x + side * 130} {y - 140} {x + side * 120} {y - 20} Q {x + side * 110} {y + 20} {x} {y} Z", P.Orange);
@@ -78,5 +88,6 @@ public sealed class CocoonStage : StageDef
         StrokePath(c, $"M {x + 4} {y - 66} Q {x + 20} {y - 100} {x + 30} {y - 104}", P.Ink, 3);
         Circle(c, x - 4, y - 60, 2.5f, P.White);
         Circle(c, x + 4, y - 60, 2.5f, P.White);
+        c.Restore();
     }
 }

@@ -66,18 +66,19 @@ public sealed class LetterStage : StageDef
         Rect(c, X - 150, Y - 170, 300, 340, 6, "#fffdf6");
         Line(c, X - 150, Y, X + 150, Y, 2, "#ece6d6");
         Sun(c, X + 90, Y - 110, 26);
-        Rect(c, X - 140, Y + 40, 280, 120, 4, "#a9d9f0");
-        StrokePath(c, $"M {X - 140} {Y + 40} q 20 -12 40 0 t 40 0 t 40 0 t 40 0 t 40 0 t 40 0 t 40 0", P.BlueDark, 4);
-        Polygon(c, P.Coral, (X - 80, Y + 70), (X + 10, Y + 70), (X - 10, Y + 96), (X - 64, Y + 96));
-        Polygon(c, P.White, (X - 40, Y - 10), (X - 40, Y + 64), (X + 6, Y + 64));
-        Line(c, X - 40, Y - 14, X - 40, Y + 70, 3, P.Ink);
-        foreach (var (dx, color) in new[] { (60f, P.Purple), (110f, P.Yellow) })
+        Rect(c, X - 140, Y + 60, 280, 100, 4, "#a9d9f0");
+        StrokePath(c, $"M {X - 140} {Y + 60} q 20 -12 40 0 t 40 0 t 40 0 t 40 0 t 40 0 t 40 0 t 40 0", P.BlueDark, 4);
+        Polygon(c, P.Coral, (X - 80, Y + 100), (X + 10, Y + 100), (X - 10, Y + 126), (X - 64, Y + 126));
+        Polygon(c, P.White, (X - 40, Y + 34), (X - 40, Y + 94), (X + 6, Y + 94));
+        Line(c, X - 40, Y + 30, X - 40, Y + 100, 3, P.Ink);
+        foreach (var (dx, color) in new[] { (60f, P.Purple), (106f, P.Yellow) })
         {
-            Circle(c, X + dx, Y - 20, 14, "#f6cfa6");
-            Line(c, X + dx, Y - 6, X + dx, Y + 30, 5, color);
-            Line(c, X + dx, Y + 4, X + dx - 16, Y - 14, 4, color);
-            Line(c, X + dx, Y + 4, X + dx + 16, Y + 10, 4, color);
+            Circle(c, X + dx, Y + 70, 14, "#f6cfa6");
+            Line(c, X + dx, Y + 84, X + dx, Y + 116, 5, color);
+            Line(c, X + dx, Y + 92, X + dx - 16, Y + 76, 4, color);
+            Line(c, X + dx, Y + 92, X + dx + 16, Y + 100, 4, color);
         }
         Heart(c, X - 100, Y - 120, 1f, P.Red);
+        StrokePath(c, $"M {X - 60} {Y - 80} q 8 -8 16 0 q 8 -8 16 0 M {X - 10} {Y - 110} q 8 -8 16 0 q 8 -8 16 0", P.Navy, 3);
     }
 }

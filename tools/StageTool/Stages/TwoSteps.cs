@@ -13,9 +13,12 @@ public static class TwoSteps
     public sealed record Step(string Name, Action<SKCanvas> Draw, float Reveal = Parts.MostOf);
 
     public static (Node First, Node Second) Nested(StageBuilder b, Node targets, Step first, Step second, Action<SKCanvas> beneath,
-        (float X, float Y, float R) found, Action<SKCanvas>? after = null, Action<SKCanvas>? firstAfter = null)
+        (float X, float Y, float R) found, Action<SKCanvas>? after = null, Action<SKCanvas>? firstAfter = null, int markDown = 0)
     {
-        var outer = b.Fitted(targets, first.Name, 10, first.Draw);
+        // The step mark lands on the middle of the first cover's box and stays there to the end: reaching down
+        // by markDown puts it below the answer.
+        var fit = StageBuilder.Fit(first.Draw);
+        var outer = b.Sprite(targets, first.Name, fit with { H = Math.Min(fit.H + markDown, Box.SceneHeight - fit.Y) }, 10, first.Draw);
         Parts.Custom(outer, reveal: first.Reveal);
         var open = b.Group(outer, "Open", active: false);
         if (firstAfter != null) b.Fitted(open, "Opened", 6, firstAfter);
@@ -28,7 +31,16 @@ public static class TwoSteps
             Found(c, found.X, found.Y, found.R);
         }, active: false);
         b.Group(outer, "Unused");
-        b.Fitted(outer, "Peek", 3, second.Draw);
+        // The peek keeps inside the first cover's outline, so nothing of it shows before that cover is rubbed.
+        b.Fitted(outer, "Peek", 3, c =>
+        {
+            c.SaveLayer();
+            first.Draw(c);
+            using (var inside = new SKPaint { BlendMode = SKBlendMode.SrcIn }) c.SaveLayer(inside);
+            second.Draw(c);
+            c.Restore();
+            c.Restore();
+        });
         b.Group(outer, "Own");
         return (outer, inner);
     }
