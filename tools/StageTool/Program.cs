@@ -36,7 +36,9 @@ public static class Program
         new DollsStage(), new SnowCarStage(), new RobotStage(), new CakeSignStage(), new TreasureStage(), new BeeStage(), new GhostStage(), new SnowmanStage(), new NewspaperStage(),
         new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
         // New stages by A (reading, counting, order):
-        new BedtimeStage(), new CalendarStage(), new ScoreboardStage(), new ThermometerStage(), new DiceStage(), new SequenceStage(), new PodiumStage(), new RecipeStage(), new BusRouteStage(), new PriceTagStage(), new TrafficStage(), new TrainStage(),
+        new BedtimeStage(), new CalendarStage(), new ScoreboardStage(), new ThermometerStage(), new DiceStage(), new SequenceStage(), new PodiumStage(),
+        new RecipeStage(), new BusRouteStage(), new PriceTagStage(), new TrafficStage(), new TrainStage(), new SproutStage(), new BalanceStage(),
+        new DominoStage(), new ReceiptStage(), new MoonPhaseStage(), new TimetableStage(), new DotsStage(), new ChalkboardStage(),
         // New stages by B: shadows, reflections, things that change when uncovered, two-step stories.
         new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),
         new LampStage(), new CocoonStage(), new LetterStage(), new BloomStage(),

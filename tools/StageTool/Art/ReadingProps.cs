@@ -113,8 +113,8 @@ public static class ReadingProps
     /// <summary>The pips of one die face (or one half of a domino), <paramref name="n"/> from 0 to 6.</summary>
     public static void Pips(SKCanvas c, float cx, float cy, float size, int n, string pip = P.Ink)
     {
-        var d = size * 0.27f;
-        var r = size * 0.09f;
+        var d = size * 0.24f;
+        var r = size * 0.085f;
         void At(float x, float y) => Circle(c, cx + x * d, cy + y * d, r, pip);
         if (n % 2 == 1) At(0, 0);
         if (n >= 2) { At(-1, -1); At(1, 1); }
@@ -168,4 +168,29 @@ public static class ReadingProps
     }
 
     public const string ChalkInk = "#f4f1e6";
+
+    /// <summary>The moon on a dark disc, lit from the right: <paramref name="phase"/> 0 new, 1 crescent, 2 half, 3 gibbous, 4 full.</summary>
+    public static void Moon(SKCanvas c, float cx, float cy, float r, int phase, string dark = "#3a4270", string lit = "#fff3c4")
+    {
+        Circle(c, cx, cy, r, dark);
+        if (phase == 0) return;
+        if (phase == 4) { Circle(c, cx, cy, r, lit); return; }
+        c.Save();
+        using (var disc = new SKPath())
+        {
+            disc.AddCircle(cx, cy, r);
+            c.ClipPath(disc, antialias: true);
+        }
+        if (phase == 1)
+        {
+            Circle(c, cx, cy, r, lit);
+            Circle(c, cx - r * 0.5f, cy, r, dark);
+        }
+        else
+        {
+            Rect(c, cx, cy - r, r, r * 2, 0, lit);
+            if (phase == 3) Oval(c, cx, cy, r * 0.6f, r, lit);
+        }
+        c.Restore();
+    }
 }
