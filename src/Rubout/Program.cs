@@ -58,6 +58,8 @@ public static class Program
         dataPath = sceneData ?? dataPath;
         var settings = LoadSettings(options, dataPath, error);
         if (settings == null) return UsageError;
+        // A replay starts in the recorded language, never the replaying machine's.
+        if (replay == null) settings = settings with { SystemLanguage = SystemLanguage.Detect() };
         if (!options.Headless && !GameHost.HasDisplay)
         {
             error.WriteLine("rubout: no display found; run with --headless, or under xvfb-run (xvfb-run -a dotnet run --project src/Rubout).");

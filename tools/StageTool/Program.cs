@@ -11,8 +11,10 @@ namespace Rubout.StageTool;
 /// Draws every stage and writes the content the game ships: content/stages/&lt;id&gt;/ (stage.json and
 /// its PNGs), the level anchor, content/levels.json and the stage texts in content/lang/*/stages.json.
 /// Same code, same bytes: nothing depends on the clock, the machine or dictionary order.
-/// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after) [--kinds FILE] (how often each kind of cover, answer and riddle is used). Without arguments it writes the repository's content/
-/// and the contact sheet docs/stages.png.
+/// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after) [--kinds FILE] (how often each kind of cover, answer and riddle is used)
+/// [--texts DIR] (the other languages' texts, Texts/&lt;code&gt;.json; by default the tool's own). Without arguments it writes the
+/// repository's content/ and the contact sheet docs/stages.png. A texts file that lacks a stage's field is one line
+/// naming file, stage and field, and exit code 1 (what it has is written all the same).
 /// </summary>
 public static class Program
 {
@@ -48,13 +50,21 @@ public static class Program
         new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),
     ];
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>As the command line; the texts files' problems go to <paramref name="error"/>, one line each.</summary>
+    public static int Run(string[] args, TextWriter error)
     {
         var positional = args.TakeWhile(a => !a.StartsWith("--")).ToArray();
         var sheetAt = Array.IndexOf(args, "--sheet");
         var content = positional.Length > 0 ? positional[0] : Path.Combine(FindRepository(), "content");
         var sheet = sheetAt >= 0 && sheetAt + 1 < args.Length ? args[sheetAt + 1]
             : positional.Length == 0 ? Path.Combine(FindRepository(), "docs", "stages.png") : null;
+        var problems = new List<string>();
+        var textsAt = Array.IndexOf(args, "--texts");
+        var texts = TextsFile.ReadAll(textsAt >= 0 && textsAt + 1 < args.Length ? args[textsAt + 1] : Path.Combine(FindRepository(), "tools", "StageTool", "Texts"), problems);
+        foreach (var stage in stages)
+            stage.PictureWords = texts.ToDictionary(t => t.Code, t => (IReadOnlyDictionary<string, string>)(t.Stages.TryGetValue(stage.Id, out var own) ? own.Words : new Dictionary<string, string>()));
         var scenes = new List<(string, StageScene)>();
         foreach (var stage in stages)
         {
@@ -73,14 +83,19 @@ public static class Program
             foreach (var s in sequence) w.WriteStringValue($"stages/{s.Id}/stage.json");
             w.WriteEndArray();
         });
-        WriteTexts(content, "en", sequence, s => s.Caption.En, s => s.Description.En, r => r.En,
+        WriteTexts(content, "en", sequence, s => new StageTexts(s.Caption.En, s.Description.En, s.BlockerRule?.En, s.DecoyRule?.En, s.WordsFor("en")),
             ("tip.stage_not_loaded", "This level could not be loaded. On to the next one!"),
             ("tip.no_stage_loaded", "No level could be loaded. Please reinstall the game."));
-        WriteTexts(content, "zh-Hans", sequence, s => s.Caption.Zh, s => s.Description.Zh, r => r.Zh,
+        WriteTexts(content, "zh-Hans", sequence, s => new StageTexts(s.Caption.Zh, s.Description.Zh, s.BlockerRule?.Zh, s.DecoyRule?.Zh, s.WordsFor("zh-Hans")),
             ("tip.stage_not_loaded", "这一关没能载入，直接进入下一关！"),
             ("tip.no_stage_loaded", "关卡都无法载入，请重新安装游戏。"));
         var kindsAt = Array.IndexOf(args, "--kinds");
         if (kindsAt >= 0 && kindsAt + 1 < args.Length) File.WriteAllText(args[kindsAt + 1], KindsReport());
+        foreach (var file in texts)
+        {
+            CheckTexts(file, problems);
+            WriteTexts(content, file.Code, sequence, s => file.Stages.TryGetValue(s.Id, out var t) ? t : null, file.Tips.OrderBy(t => Array.IndexOf(TipKeys, t.Key) is var i && i >= 0 ? i : TipKeys.Length).ThenBy(t => t.Key, StringComparer.Ordinal).Select(t => (t.Key, t.Value)).ToArray());
+        }
         var picturesAt = Array.IndexOf(args, "--pictures");
         if (picturesAt >= 0 && picturesAt + 1 < args.Length) ContactSheet.WritePictures(scenes, args[picturesAt + 1]);
         if (sheet != null)
@@ -88,8 +103,9 @@ public static class Program
             File.WriteAllBytes(sheet, ContactSheet.Draw(scenes));
             Console.WriteLine($"contact sheet written to {sheet}");
         }
-        Console.WriteLine($"{stages.Length} stages, {sequence.Length} levels written to {content}");
-        return 0;
+        Console.WriteLine($"{stages.Length} stages, {sequence.Length} levels, {2 + texts.Count} languages written to {content}");
+        foreach (var problem in problems) error.WriteLine(problem);
+        return problems.Count == 0 ? 0 : 1;
     }
 
     /// <summary>How often each kind of cover, answer and riddle is used, and where (level: stage id), for whoever adds stages.</summary>
@@ -114,21 +130,70 @@ public static class Program
         File.WriteAllBytes(Path.Combine(content, "stages", "level-anchor.json"), StageWriter.Write(root));
     }
 
-    static void WriteTexts(string content, string code, StageDef[] sequence, Func<StageDef, string> caption, Func<StageDef, string> description,
-        Func<(string En, string Zh), string> rule, params (string Key, string Text)[] extra)
+    /// <summary>The tip keys every language's stages.json carries.</summary>
+    static readonly string[] TipKeys = ["tip.stage_not_loaded", "tip.no_stage_loaded"];
+
+
+    // A texts file must give every stage of the tool its caption and description, the rules the
+    // stage has (and no others) and its picture's words; the stage ids it names must exist.
+    /// <summary>The problems of every texts file in <paramref name="folder"/>, one line each, as a run reports them.</summary>
+    public static List<string> CheckTexts(string folder)
+    {
+        var problems = new List<string>();
+        foreach (var file in TextsFile.ReadAll(folder, problems)) CheckTexts(file, problems);
+        return problems;
+    }
+
+    static void CheckTexts(TextsFile file, List<string> problems)
+    {
+        var name = "Texts/" + Path.GetFileName(file.Path);
+        foreach (var key in TipKeys)
+            if (!file.Tips.TryGetValue(key, out var tip) || string.IsNullOrWhiteSpace(tip)) problems.Add($"{name}: tips: {key}: missing");
+        foreach (var s in stages)
+        {
+            if (!file.Stages.TryGetValue(s.Id, out var t))
+            {
+                problems.Add($"{name}: stage '{s.Id}': -: missing (caption, description{(s.BlockerRule != null ? ", blocker_rule" : "")}{(s.DecoyRule != null ? ", decoy_rule" : "")}{(s.Words.Count > 0 ? ", words" : "")})");
+                continue;
+            }
+            void Need(string field, string? text, bool wanted)
+            {
+                if (file.Reported.Contains($"{s.Id}.{field}")) return;
+                if (wanted && string.IsNullOrWhiteSpace(text)) problems.Add($"{name}: stage '{s.Id}': {field}: missing");
+                if (!wanted && text != null) problems.Add($"{name}: stage '{s.Id}': {field}: the stage has no such rule; leave the field out");
+            }
+            Need("caption", t.Caption, true);
+            Need("description", t.Description, true);
+            Need("blocker_rule", t.BlockerRule, s.BlockerRule != null);
+            Need("decoy_rule", t.DecoyRule, s.DecoyRule != null);
+            foreach (var (slot, _, _) in s.Words)
+            {
+                if (!t.Words.TryGetValue(slot, out var word) || string.IsNullOrWhiteSpace(word)) problems.Add($"{name}: stage '{s.Id}': words.{slot}: missing");
+                else if (slot == "sign" && SignText.Problem(word, 3) is { } bad) problems.Add($"{name}: stage '{s.Id}': words.{slot}: '{word}' {bad}");
+            }
+            foreach (var slot in t.Words.Keys.Where(k => s.Words.All(w => w.Slot != k)))
+                problems.Add($"{name}: stage '{s.Id}': words.{slot}: the stage has no such slot ({(s.Words.Count == 0 ? "it draws no words" : string.Join(", ", s.Words.Select(w => w.Slot)))})");
+        }
+        foreach (var id in file.Stages.Keys.Where(id => stages.All(s => s.Id != id)))
+            problems.Add($"{name}: stage '{id}': -: no stage of that id");
+    }
+
+    static void WriteTexts(string content, string code, StageDef[] sequence, Func<StageDef, StageTexts?> texts, params (string Key, string Text)[] extra)
     {
         var folder = Path.Combine(content, "lang", code);
         Directory.CreateDirectory(folder);
         WriteJson(Path.Combine(folder, "stages.json"), w =>
         {
-            foreach (var s in stages) w.WriteString($"stage.{s.Id}.caption", caption(s));
-            for (var i = 0; i < sequence.Length; i++) w.WriteString($"level.{i + 1}.description", description(sequence[i]));
+            foreach (var s in stages)
+                if (texts(s) is { Caption.Length: > 0 } t) w.WriteString($"stage.{s.Id}.caption", t.Caption);
+            for (var i = 0; i < sequence.Length; i++)
+                if (texts(sequence[i]) is { Description.Length: > 0 } t) w.WriteString($"level.{i + 1}.description", t.Description);
             foreach (var (key, text) in extra) w.WriteString(key, text);
             // The rules a stage names in its own words, said when a stroke first touches one.
             foreach (var s in stages)
             {
-                if (s.BlockerRule is { } blocker) w.WriteString($"stage.{s.Id}.blocker_rule", rule(blocker));
-                if (s.DecoyRule is { } decoy) w.WriteString($"stage.{s.Id}.decoy_rule", rule(decoy));
+                if (s.BlockerRule != null && texts(s)?.BlockerRule is { Length: > 0 } blocker) w.WriteString($"stage.{s.Id}.blocker_rule", blocker);
+                if (s.DecoyRule != null && texts(s)?.DecoyRule is { Length: > 0 } decoy) w.WriteString($"stage.{s.Id}.decoy_rule", decoy);
             }
         });
     }

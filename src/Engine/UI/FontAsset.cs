@@ -31,6 +31,9 @@ public sealed class FontAsset
     /// <summary>Draws the characters this font's file lacks.</summary>
     public FontAsset? Fallback { get; }
 
+    /// <summary>Characters left to <see cref="Fallback"/> although this file has them (a script another font draws better).</summary>
+    public Func<int, bool>? HandsOn { get; init; }
+
     /// <summary>The file on disk; when unset the back end looks under the program's content folder.</summary>
     public string? FilePath { get; set; }
 
@@ -70,7 +73,11 @@ public sealed class FontAsset
     }
 
     /// <summary>The font that draws <paramref name="codepoint"/>: this one, or the fallback when this file lacks it.</summary>
-    public FontAsset For(int codepoint) => Fallback != null && codepoint > ' ' && !Covers(codepoint) ? Fallback.For(codepoint) : this;
+    public FontAsset For(int codepoint) =>
+        Fallback != null && codepoint > ' ' && (!Covers(codepoint) || (HandsOn?.Invoke(codepoint) ?? false)) ? Fallback.For(codepoint) : this;
+
+    /// <summary>Whether this font or one of its fallbacks has a glyph for <paramref name="codepoint"/> in its file.</summary>
+    public bool Draws(int codepoint) => codepoint <= ' ' || Covers(codepoint) || (Fallback?.Draws(codepoint) ?? false);
 
     /// <summary>Adds the characters of <paramref name="text"/> (control characters skipped).</summary>
     public void AddCharacters(string text)

@@ -47,7 +47,7 @@ public sealed class GameServices
             IsPremium = settings.Premium,
             RatePromptAtStart = settings.RatePromptAtStart,
             InitSeconds = settings.SdkInitSeconds,
-            LanguageForRun = settings.Language,
+            LanguageForRun = settings.Language ?? settings.SystemLanguage,
             Localization = TovakLocalization.Load(world.Assets.ContentRoot),
             GameSettings = new TovakGameConfig { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
         };
@@ -55,7 +55,8 @@ public sealed class GameServices
         Templates = StageTemplates.CreateRegistry();
         world.Assets.RegisterLoader(new TemplateLoader(world, Templates));
         Pages = settings.OpensPages ? new SystemPageOpener() : new RecordingPageOpener();
-        TextStyles = new TextStyles(world, Sdk.Localization);
+        TextStyles = new TextStyles(world, Sdk.Localization, Sdk.LanguageOverride);
+        Sdk.LanguageChanged += TextStyles.AddLanguage;
         BackKey = new BackKey();
         // The stand-ins' dialogs speak the language the SDK speaks now (a language switch shows in the next dialog).
         Sdk.Overlays = new OverlayTheme

@@ -26,6 +26,9 @@ public sealed record GameSettings
     /// <summary>The language of this run (--lang); null keeps the SDK configuration's own.</summary>
     public TovakLanguage? Language { get; init; }
 
+    /// <summary>The system's interface language when the game ships it (a run without --lang and without a stored choice starts in it); null: none, or not asked.</summary>
+    public TovakLanguage? SystemLanguage { get; init; }
+
     /// <summary>The channel SDK stand-in's behaviour (channel.*; --channel sets the name).</summary>
     public ChannelSettings Channel { get; init; } = new();
 
@@ -161,7 +164,7 @@ public sealed record GameSettings
     bool PrintMembers(StringBuilder builder)
     {
         builder.Append($"AttributionKey = {(AttributionKey.Length > 0 ? "(set)" : "(empty)")}, AppSecret = {(AppSecret.Length > 0 ? "(set)" : "(empty)")}, ");
-        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}, Channel = {Channel.Name}, ");
+        builder.Append($"SdkInitSeconds = {SdkInitSeconds}, ZentoPromo = {ZentoPromo}, Sequence1 = {Sequence1}, Language = {Language}, SystemLanguage = {SystemLanguage}, Channel = {Channel.Name}, ");
         builder.Append($"Premium = {Premium}, PingAddress = {PingAddress}, RecordsDirectory = {RecordsDirectory}");
         return true;
     }

@@ -1,6 +1,7 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.Files;
 using Rubout.Engine.Templates;
+using Rubout.Game.App;
 
 namespace Rubout.Game.Levels;
 
@@ -8,7 +9,7 @@ namespace Rubout.Game.Levels;
 /// Checks the shipped content the way the game will use it: the sequence, every stage file it
 /// names (parsed and built like the game does, then held to <see cref="StageRules"/>), the
 /// anchor and the rest of what the game reads at start-up (<see cref="StartupContent"/>), and the
-/// caption keys and level descriptions in every shipped language. Every problem is reported, not
+/// caption keys, level descriptions and every other key in every shipped language (<see cref="LanguageRules"/>). Every problem is reported, not
 /// only the first.
 /// Each problem is one line: "file: object path: field: reason".
 /// </summary>
@@ -23,11 +24,12 @@ public static class ContentValidator
         var problems = new List<string>();
         StartupContent.Check(contentRoot, problems);
         var languages = LanguageTable.Load(contentRoot, problems);
+        LanguageRules.Check(contentRoot, languages, problems);
         var sequence = LevelSequenceFile.Read(Path.Combine(contentRoot, LevelSequenceFile.Address), out var error);
         if (sequence == null)
         {
             problems.Add($"{LevelSequenceFile.Address}: -: levels: {error}");
-            return new Report(problems, 0, 0, languages.Codes.Count());
+            return new Report(problems, 0, 0, languages.Codes.Count(GameLanguages.IsCode));
         }
         var count = sequence.levels.Count;
         if (count < MinimumSequenceLength)
@@ -55,10 +57,10 @@ public static class ContentValidator
         }
 
         for (var i = 0; i < count; i++)
-            foreach (var code in languages.Codes)
+            foreach (var code in languages.Codes.Where(GameLanguages.IsCode))
                 if (!languages.Has(code, LevelDescriptionKey(i + 1)))
                     problems.Add($"lang/{code}: -: {LevelDescriptionKey(i + 1)}: missing (the description of level {i + 1}, {Shorten(sequence.levels[i].level)})");
-        return new Report(problems, captions.Count, count, languages.Codes.Count());
+        return new Report(problems, captions.Count, count, languages.Codes.Count(GameLanguages.IsCode));
     }
 
     static string Shorten(string text) => text.Length > 80 ? text[..80] + "…" : text;
@@ -87,7 +89,7 @@ public static class ContentValidator
             foreach (var problem in StageRules.Check(asset.Root)) problems.Add($"{address}: {problem}");
             var caption = asset.Root.GetComponent<StageComponent>()?.localizeID;
             if (languages != null && !string.IsNullOrWhiteSpace(caption))
-                foreach (var code in languages.Codes)
+                foreach (var code in languages.Codes.Where(GameLanguages.IsCode))
                     if (!languages.Has(code, caption))
                         problems.Add($"{address}: (root): StageComponent.localizeID: caption key '{caption}' has no text in lang/{code}");
             return caption;

@@ -7,11 +7,15 @@ namespace Rubout.Game.Levels;
 /// <summary>The shipped languages' texts as the validator sees them: every content/lang/&lt;code&gt;/*.json merged per language.</summary>
 public sealed class LanguageTable
 {
-    readonly SortedDictionary<string, Dictionary<string, string>> languages = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, Dictionary<string, (string Text, string File)>> languages = new(StringComparer.Ordinal);
 
     public IEnumerable<string> Codes => languages.Keys;
 
-    public bool Has(string code, string key) => languages.TryGetValue(code, out var texts) && texts.TryGetValue(key, out var text) && !string.IsNullOrWhiteSpace(text);
+    public bool Has(string code, string key) => languages.TryGetValue(code, out var texts) && texts.TryGetValue(key, out var text) && !string.IsNullOrWhiteSpace(text.Text);
+
+    /// <summary>Every key of a language with its text and the file (relative to the content folder) that holds it, by key.</summary>
+    public IEnumerable<(string Key, string Text, string File)> Entries(string code) =>
+        languages.TryGetValue(code, out var texts) ? texts.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => (p.Key, p.Value.Text, p.Value.File)) : [];
 
     public static LanguageTable Load(string contentRoot, List<string> problems)
     {
@@ -24,7 +28,7 @@ public sealed class LanguageTable
         }
         foreach (var dir in Directory.GetDirectories(root).Order(StringComparer.Ordinal))
         {
-            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            var texts = new Dictionary<string, (string, string)>(StringComparer.Ordinal);
             foreach (var file in Directory.GetFileSystemEntries(dir, "*.json").Order(StringComparer.Ordinal))
             {
                 var name = Path.GetRelativePath(contentRoot, file).Replace('\\', '/');
@@ -35,7 +39,8 @@ public sealed class LanguageTable
                     continue;
                 }
                 foreach (var p in doc.RootElement.EnumerateObject())
-                    if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = p.Value.GetString()!;
+                    if (p.Value.ValueKind == JsonValueKind.String) texts[p.Name] = (p.Value.GetString()!, name);
+                    else problems.Add($"{name}: -: {p.Name}: not a text");
             }
             table.languages[Path.GetFileName(dir)] = texts;
         }

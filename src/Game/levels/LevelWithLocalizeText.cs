@@ -10,6 +10,9 @@ public sealed class LevelWithLocalizeText : AdditionalLevelOptions
 {
     public const int SlotCount = 10;
 
+    /// <summary>A stage may add an eleventh entry for Traditional Chinese, whose picture words differ from the Simplified ones.</summary>
+    public const int TraditionalSlot = 10;
+
     public SpriteRenderer?[] erasingObjPerLanguage = new SpriteRenderer?[SlotCount];
     public GameObject?[] nonPlayObjPerLanguage = new GameObject?[SlotCount];
     public TovakLanguage _systemLanguage;
@@ -20,7 +23,7 @@ public sealed class LevelWithLocalizeText : AdditionalLevelOptions
         _systemLanguage = tovakSdk?.LanguageOverride ?? TovakLanguage.ChineseSimplified;
         stageComponent = GameObject.GetComponent<StageComponent>();
         if (stageComponent == null) return;
-        var slot = SlotFor(_systemLanguage);
+        var slot = SlotFor(_systemLanguage, Math.Min(erasingObjPerLanguage.Length, nonPlayObjPerLanguage.Length));
         if (slot >= erasingObjPerLanguage.Length || slot >= nonPlayObjPerLanguage.Length)
         {
             Log.Warning($"LevelWithLocalizeText on '{GameObject.Name}': no entry for language slot {slot}; the stage stays as authored");
@@ -33,6 +36,10 @@ public sealed class LevelWithLocalizeText : AdditionalLevelOptions
         if (erasing != null) erasing.Enabled = true;
         group?.SetActive(true);
     }
+
+    /// <summary>As <see cref="SlotFor(TovakLanguage)"/>, with Traditional Chinese in its own slot where the arrays have one.</summary>
+    public static int SlotFor(TovakLanguage language, int slots) =>
+        language == TovakLanguage.ChineseTraditional && slots > TraditionalSlot ? TraditionalSlot : SlotFor(language);
 
     /// <summary>Index into both arrays for a language; every language not listed (English among them) is slot 0.</summary>
     public static int SlotFor(TovakLanguage language) => language switch

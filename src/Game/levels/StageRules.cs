@@ -51,16 +51,16 @@ public static class StageRules
         if (erasing == null) problems.Add($"(root): LevelWithLocalizeText.erasingObjPerLanguage: missing; needs {LevelWithLocalizeText.SlotCount} entries");
         else
         {
-            if (erasing.Length != LevelWithLocalizeText.SlotCount)
-                problems.Add($"(root): LevelWithLocalizeText.erasingObjPerLanguage: holds {erasing.Length} entries, needs {LevelWithLocalizeText.SlotCount}");
+            if (erasing.Length is not (LevelWithLocalizeText.SlotCount or LevelWithLocalizeText.SlotCount + 1))
+                problems.Add($"(root): LevelWithLocalizeText.erasingObjPerLanguage: holds {erasing.Length} entries, needs {LevelWithLocalizeText.SlotCount} (or {LevelWithLocalizeText.SlotCount + 1} with Traditional Chinese's own)");
             for (var i = 0; i < erasing.Length; i++)
                 CheckErasable(root, erasing[i], $"LevelWithLocalizeText.erasingObjPerLanguage[{i}]", problems);
         }
         if (groups == null) problems.Add($"(root): LevelWithLocalizeText.nonPlayObjPerLanguage: missing; needs {LevelWithLocalizeText.SlotCount} entries");
         else
         {
-            if (groups.Length != LevelWithLocalizeText.SlotCount)
-                problems.Add($"(root): LevelWithLocalizeText.nonPlayObjPerLanguage: holds {groups.Length} entries, needs {LevelWithLocalizeText.SlotCount}");
+            if (groups.Length is not (LevelWithLocalizeText.SlotCount or LevelWithLocalizeText.SlotCount + 1))
+                problems.Add($"(root): LevelWithLocalizeText.nonPlayObjPerLanguage: holds {groups.Length} entries, needs {LevelWithLocalizeText.SlotCount} (or {LevelWithLocalizeText.SlotCount + 1} with Traditional Chinese's own)");
             // An empty slot is a language without decoys; the stage plays without them.
             for (var i = 0; i < groups.Length; i++)
                 if (groups[i] is { } group) CheckDecoys(root, group, $"LevelWithLocalizeText.nonPlayObjPerLanguage[{i}]", problems);

@@ -29,7 +29,7 @@ public static class StartupContent
         CheckAnchor(contentRoot, problems);
         foreach (var shader in ErasingSetup.Shaders)
             if (ShaderLoader.TryRead(shader, Path.Combine(contentRoot, shader), contentRoot, out var error) == null) problems.Add($"{shader}: -: -: {error}");
-        foreach (var font in new[] { TextStyles.TextFontAddress, TextStyles.CjkFontAddress, TextStyles.TitleFontAddress })
+        foreach (var font in TextStyles.FontAddresses)
             CheckFont(contentRoot, font, problems);
         CheckImage(contentRoot, LoadingSetup.LogoAddress, problems);
         var ui = Path.Combine(contentRoot, "ui");

@@ -13,7 +13,7 @@ public static class TovakLanguageCodes
         (TovakLanguage.German, "de"), (TovakLanguage.Greek, "el"), (TovakLanguage.Hebrew, "he"), (TovakLanguage.Hungarian, "hu"),
         (TovakLanguage.Icelandic, "is"), (TovakLanguage.Indonesian, "id"), (TovakLanguage.Italian, "it"), (TovakLanguage.Japanese, "ja"),
         (TovakLanguage.Korean, "ko"), (TovakLanguage.Latvian, "lv"), (TovakLanguage.Lithuanian, "lt"), (TovakLanguage.Norwegian, "no"),
-        (TovakLanguage.Polish, "pl"), (TovakLanguage.Portuguese, "pt"), (TovakLanguage.Romanian, "ro"), (TovakLanguage.Russian, "ru"),
+        (TovakLanguage.Polish, "pl"), (TovakLanguage.Portuguese, "pt-BR"), (TovakLanguage.Romanian, "ro"), (TovakLanguage.Russian, "ru"),
         (TovakLanguage.SerboCroatian, "sh"), (TovakLanguage.Slovak, "sk"), (TovakLanguage.Slovenian, "sl"), (TovakLanguage.Spanish, "es"),
         (TovakLanguage.Swedish, "sv"), (TovakLanguage.Thai, "th"), (TovakLanguage.Turkish, "tr"), (TovakLanguage.Ukrainian, "uk"),
         (TovakLanguage.Vietnamese, "vi"), (TovakLanguage.Unknown, "und"), (TovakLanguage.Hindi, "hi"),
@@ -32,6 +32,8 @@ public static class TovakLanguageCodes
     /// <summary>A code ("en", "zh-Hans", case-insensitive) or an enumeration name ("English").</summary>
     public static bool TryParse(string text, out TovakLanguage language)
     {
+        // Our Portuguese is Brazil's; the bare code names it too.
+        if (string.Equals(text, "pt", StringComparison.OrdinalIgnoreCase)) { language = TovakLanguage.Portuguese; return true; }
         foreach (var (l, c) in table)
             if (string.Equals(c, text, StringComparison.OrdinalIgnoreCase)) { language = l; return true; }
         if (!int.TryParse(text, out _) && Enum.TryParse(text, ignoreCase: true, out language) && Enum.IsDefined(language)) return true;

@@ -80,6 +80,9 @@ public sealed class TovakLocalization
         return key;
     }
 
-    /// <summary>Every text of every language (for the fonts' character sets).</summary>
+    /// <summary>The texts of one language folder ("ja"), none when it is not there.</summary>
+    public IEnumerable<string> TextsOf(string code) => languages.TryGetValue(code, out var t) ? t.Values : [];
+
+    /// <summary>Every text of every language.</summary>
     public IEnumerable<string> AllTexts() => languages.Values.SelectMany(t => t.Values);
 }

@@ -1,3 +1,4 @@
+using Rubout.Platform.Publisher;
 using System.Globalization;
 using System.Reflection;
 using Rubout.Engine.Files;
@@ -26,7 +27,8 @@ public static class RecordingStart
             Window = !options.Headless,
             StartedUtc = now,
             UtcOffsetMinutes = (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(now).TotalMinutes),
-            Language = options.Language,
+            // The language the run starts in when the system chose it, so that a replay elsewhere starts there too.
+            Language = options.Language ?? (settings.SystemLanguage is { } system ? TovakLanguageCodes.CodeOf(system) : null),
             Channel = options.Channel,
             TestBuild = options.TestBuild,
             Review = options.Review,

@@ -133,20 +133,22 @@ public class TransferTests : IDisposable
     [InlineData(TovakLanguage.Korean, 9)]
     public void Language_slots(TovakLanguage language, int slot) => Assert.Equal(slot, LevelWithLocalizeText.SlotFor(language));
 
-    JsonObject LanguageStage(bool hasAdditionalOptions)
+    // Ten slots as the game's table has them, or eleven with Traditional Chinese's own.
+    JsonObject LanguageStage(bool hasAdditionalOptions, int slotCount = 10)
     {
-        var slots = Enumerable.Range(0, 10).Select(i => i == 8 ? "Targets/Zh" : "Targets/En").ToArray();
-        var groups = Enumerable.Range(0, 10).Select(i => i == 8 ? "DecoysZh" : "DecoysEn").ToArray();
+        var slots = Enumerable.Range(0, slotCount).Select(i => i == 8 ? "Targets/Zh" : i == 10 ? "Targets/Hant" : "Targets/En").ToArray();
+        var groups = Enumerable.Range(0, slotCount).Select(i => i == 8 ? "DecoysZh" : i == 10 ? "DecoysHant" : "DecoysEn").ToArray();
         var options = new JsonArray(Component("LevelWithLocalizeText", new JsonObject { ["erasingObjPerLanguage"] = Refs(slots), ["nonPlayObjPerLanguage"] = Refs(groups) }));
         var root = StageRoot(["Targets/En"], decoys: "DecoysEn", extraComponents: options, children:
         [
-            Obj("Targets", children: [Obj("En", sprite: true, children: [Obj("E0")]), Obj("Zh", sprite: true, children: [Obj("Z0")])]),
+            Obj("Targets", children: [Obj("En", sprite: true, children: [Obj("E0")]), Obj("Zh", sprite: true, children: [Obj("Z0")]), Obj("Hant", sprite: true, children: [Obj("H0")])]),
             Obj("DecoysEn", active: false, children: [Obj("SaleEn", sprite: true)]),
             Obj("DecoysZh", active: false, children: [Obj("SaleZh", sprite: true)]),
+            Obj("DecoysHant", active: false, children: [Obj("SaleHant", sprite: true)]),
         ]);
         var fields = root["components"]![0]!["fields"]!.AsObject();
         fields["hasAdditionalOptions"] = hasAdditionalOptions;
-        foreach (var t in new[] { 0, 1 }) root["children"]![1]!["children"]![t]!["sprite"]!["enabled"] = false;
+        foreach (var t in new[] { 0, 1, 2 }) root["children"]![1]!["children"]![t]!["sprite"]!["enabled"] = false;
         return root;
     }
 
@@ -154,9 +156,13 @@ public class TransferTests : IDisposable
     [InlineData(TovakLanguage.ChineseSimplified, "Zh", "SaleZh")]
     [InlineData(TovakLanguage.English, "En", "SaleEn")]
     [InlineData(TovakLanguage.Hindi, "En", "SaleEn")]
-    public void The_language_variant_swaps_in_and_switches_on_its_target_and_decoys(TovakLanguage language, string target, string decoy)
+    [InlineData(TovakLanguage.ChineseTraditional, "Zh", "SaleZh")]
+    [InlineData(TovakLanguage.ChineseTraditional, "Hant", "SaleHant", 11)]
+    [InlineData(TovakLanguage.ChineseSimplified, "Zh", "SaleZh", 11)]
+    [InlineData(TovakLanguage.English, "En", "SaleEn", 11)]
+    public void The_language_variant_swaps_in_and_switches_on_its_target_and_decoys(TovakLanguage language, string target, string decoy, int slotCount = 10)
     {
-        var address = Write(dir.Path, "lang", LanguageStage(hasAdditionalOptions: true));
+        var address = Write(dir.Path, "lang", LanguageStage(hasAdditionalOptions: true, slotCount));
         var h = new LevelHarness([address], dir.Path).Start();
         h.Sdk.Initialize(h.World, new TovakConfig("") { overrideSystemLanguage = language });
         h.Levels.LoadStage();

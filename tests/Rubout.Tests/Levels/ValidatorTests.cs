@@ -46,7 +46,8 @@ public class ValidatorTests : IDisposable
         { "stages/sun/stage.json", s => Fields(s, "StageComponent")["localizeID"] = "stage.nobody.caption", "StageComponent.localizeID: caption key 'stage.nobody.caption' has no text in lang/en" },
         { "stages/sun/stage.json", s => Fields(s, "StageComponent")["speed"] = 3, "(root): StageComponent.speed: no such field" },
         { "stages/sun/stage.json", s => ((JsonArray)s["root"]!["components"]!).Add(new JsonObject { ["type"] = "Sparkler" }), "(root): components: unknown component type 'Sparkler'" },
-        { "stages/shop/stage.json", s => ((JsonArray)Fields(s, "LevelWithLocalizeText")["erasingObjPerLanguage"]!).RemoveAt(9), "(root): LevelWithLocalizeText.erasingObjPerLanguage: holds 9 entries, needs 10" },
+        { "stages/shop/stage.json", s => { var a = (JsonArray)Fields(s, "LevelWithLocalizeText")["erasingObjPerLanguage"]!; while (a.Count > 9) a.RemoveAt(a.Count - 1); }, "(root): LevelWithLocalizeText.erasingObjPerLanguage: holds 9 entries, needs 10" },
+        { "stages/shop/stage.json", s => { var a = (JsonArray)Fields(s, "LevelWithLocalizeText")["nonPlayObjPerLanguage"]!; a.Add(a[0]!.DeepClone()); }, "(root): LevelWithLocalizeText.nonPlayObjPerLanguage: holds 12 entries, needs 10" },
         { "stages/mouse/stage.json", s => Target(s, "Targets/Teacup")["components"]![0]!["fields"]!["customErasingPercent"] = 60, "Targets/Teacup: CustomLevelSettings.customErasingPercent:" },
         // Decoys and a target's own non-playable group go through the erasing mask as targets do.
         { "stages/pond/stage.json", s => Target(s, "Decoys/PadEmpty1")["rotation"] = 30, "stages/pond/stage.json: Decoys/PadEmpty1: rotation: a non-playable sprite" },
@@ -113,6 +114,39 @@ public class ValidatorTests : IDisposable
         Assert.Contains(problems, p => p.StartsWith("stages/fog/stage.json: (root): StageComponent.localizeID: caption key 'stage.fog.caption' has no text in lang/zh-Hans"));
         Assert.Contains(problems, p => p.StartsWith("lang/zh-Hans: -: level.7.description: missing"));
         Assert.Contains(problems, p => p.StartsWith("levels.json: -: levels: holds 49 entries"));
+    }
+
+    // Each change to a copy of the texts, and the one line it must give (language, key, character).
+    public static TheoryData<string, string, string?, string> TextBreakages => new()
+    {
+        // A key English has and Chinese lacks: no player meets the English fallback.
+        { "zh-Hans/ui.json", "button_ok", null, "lang/zh-Hans: -: button_ok: missing (lang/en/ui.json has it)" },
+        // A key only one language has is missing from the others.
+        { "zh-Hans/hud.json", "hud.only.here", "额外", "lang/en: -: hud.only.here: missing (lang/zh-Hans/hud.json has it)" },
+        // Hangul beyond what the CJK font has, in a text of the Chinese folder: the Korean font draws it.
+        { "zh-Hans/hud.json", "hud.next_level", "레벨", "" },
+        // Characters no shipped font has: a Yi syllable, a cuneiform sign outside the BMP.
+        { "en/ui.json", "button_ok", "OK ꀀ", "lang/en/ui.json: -: button_ok: character 'ꀀ' (U+A000) is in none of the shipped fonts (en)" },
+        { "zh-Hans/ui.json", "button_ok", "设置𒀀", "lang/zh-Hans/ui.json: -: button_ok: character '𒀀' (U+12000) is in none of the shipped fonts (zh-Hans)" },
+        // A folder of a language the game does not offer.
+        { "it/ui.json", "button_ok", "OK", "lang/it: -: -: not a language the game offers (en, zh-Hans, zh-Hant, ja, ko, es, pt-BR, ru, de, fr)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextBreakages))]
+    public void A_missing_key_or_an_undrawable_character_is_one_line_naming_language_key_and_character(string file, string key, string? text, string expected)
+    {
+        var path = Path.Combine(dir.Path, "lang", file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var texts = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
+        if (text == null) texts.Remove(key);
+        else texts[key] = text;
+        File.WriteAllText(path, texts.ToJsonString());
+
+        var problems = ContentValidator.Validate(dir.Path).Problems;
+
+        if (expected.Length == 0) Assert.Empty(problems);
+        else Assert.Equal([expected], problems);
     }
 
     [Theory]

@@ -73,17 +73,41 @@ public class StyleChoiceTests
         Assert.False(new GameServices(new World(), new Rubout.Game.Levels.LevelSequence(), new GameSettings()).ConfigManager.IsZentoPromoEnabled);
     }
 
-    [Fact]
-    public void Every_shipped_character_is_registered_with_a_font_file_that_has_its_glyph()
+    public static TheoryData<string> Languages => new(GameLanguages.Codes);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_character_of_the_run_s_language_is_registered_with_a_font_file_that_has_its_glyph(string code)
     {
-        var font = services.TextStyles.TextFont;
-        foreach (var text in services.Sdk.Localization.AllTexts())
+        Assert.True(TovakLanguageCodes.TryParse(code, out var language));
+        var run = new GameServices(new World(), new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = language });
+        var font = run.TextStyles.TextFont;
+        var texts = run.Sdk.Localization.TextsOf(code).Concat(run.Sdk.Localization.TextsOf("en")).Concat(GameLanguages.All.Select(l => l.OwnName));
+        foreach (var text in texts)
             foreach (var rune in text.EnumerateRunes())
             {
                 var owner = font.For(rune.Value);
                 Assert.True(owner.Covers(rune.Value) && owner.Codepoints.Contains(rune.Value), $"no glyph for '{rune}' of \"{text}\"");
             }
-        Assert.Same(services.TextStyles.CjkFont, font.For('中'));
+        Assert.Same(run.TextStyles.CjkFont, font.For('中'));
+        Assert.Same(run.TextStyles.HangulFont, font.For('한'));
+        Assert.Same(run.TextStyles.HangulFont, font.For('가')); // Droid has this one, but Korean reads in one face
         Assert.Same(font, font.For('A'));
+    }
+
+    [Fact]
+    public void Only_the_run_s_language_is_in_the_atlases_until_a_switch_adds_the_next()
+    {
+        var run = new GameServices(new World(), new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.English });
+        run.Sdk.Localization.Set("ja", "only.ja", "ひらがな");
+        run.Sdk.Localization.Set("zh-Hans", "only.zh", "简体");
+        var cjk = run.TextStyles.CjkFont;
+        Assert.DoesNotContain('ひ', cjk.Codepoints);
+        Assert.Contains('简', cjk.Codepoints); // the settings row's own names: 简体中文
+
+        run.Sdk.ChangeLanguage(TovakLanguage.Japanese);
+
+        Assert.Contains('ひ', cjk.Codepoints);
+        Assert.Contains('ら', cjk.Codepoints);
     }
 }

@@ -27,16 +27,23 @@ public class TextRenderTests
         }
     });
 
-    [DisplayFact]
-    public void Every_shipped_text_draws_from_the_loaded_atlases_and_the_caption_shows() => InWindow((world, graphics, target) =>
+    [DisplayTheory]
+    [InlineData("zh-Hans", "加载中…")]
+    [InlineData("en", null)]
+    [InlineData("ja", null)]
+    [InlineData("ko", null)]
+    [InlineData("ru", null)]
+    public void Every_text_of_the_run_s_language_draws_from_the_loaded_atlases_and_the_caption_shows(string code, string? caption) => InWindow((world, graphics, target) =>
     {
         using var renderer = new FrameRenderer(world, graphics, target);
         world.Render = renderer.Render;
-        var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = TovakLanguage.ChineseSimplified });
+        Assert.True(TovakLanguageCodes.TryParse(code, out var language));
+        var services = new GameServices(world, new Rubout.Game.Levels.LevelSequence(), new GameSettings { Language = language });
         services.Sdk.Initialize(world, new TovakConfig(""));
         var bar = LoadingSetup.Build(world, services);
         var canvas = Ui.Canvas(world, "all texts", 20000);
-        var all = string.Join(" ", services.Sdk.Localization.AllTexts());
+        // A language not shipped yet shows English, which is registered too.
+        var all = string.Join(" ", services.Sdk.Localization.TextsOf(code).DefaultIfEmpty(string.Join(" ", services.Sdk.Localization.TextsOf("en"))));
         var label = Ui.Label(Ui.Element(canvas.Transform, "all", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(520, 300), new Vector2(0.5f, 0)),
             all, services.TextStyles.TextFont, 18, Color.White);
         var latin = services.TextStyles.TextFont;
@@ -47,10 +54,10 @@ public class TextRenderTests
 
         Assert.Equal(versions, (latin.Version, cjk.Version)); // no character had to be added: none was missing
         Assert.True(renderer.Context.Fonts.AtlasCount >= 3);
-        Assert.Equal("加载中…", bar.m_label.Text);
+        Assert.Equal(caption ?? services.Sdk.GetLocalizedString("loading_caption"), bar.m_label.Text);
         var pixels = Pixels(target);
-        var caption = bar.m_label.RectTransform.ScreenRect;
-        Assert.True(Bright(pixels, caption) > 150, "the caption's glyphs are drawn");
+        var box = bar.m_label.RectTransform.ScreenRect;
+        Assert.True(Bright(pixels, box) > 150, "the caption's glyphs are drawn");
         Assert.True(Bright(pixels, label.RectTransform.ScreenRect) > 2000, "the shipped texts are drawn");
     });
 

@@ -9,14 +9,36 @@ public static class Ink
     // Latin text is drawn with DejaVu Sans Bold (fonts-dejavu-core).
     const string CjkFontFile = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
     const string LatinFontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    static SKTypeface? cjk, latin;
+    // Droid has no Hangul to speak of: Korean is drawn with Nanum Square Round Bold (OFL, fonts-nanum).
+    const string HangulFontFile = "/usr/share/fonts/truetype/nanum/NanumSquareRoundB.ttf";
+    static SKTypeface? cjk, latin, hangul;
 
     static SKTypeface Load(string file, string package) => SKTypeface.FromFile(file)
         ?? throw new FileNotFoundException($"a stage text font is missing: {file} (Debian package {package})");
 
-    static SKTypeface TypefaceFor(string text) => text.Any(ch => ch >= 0x2E80)
-        ? cjk ??= Load(CjkFontFile, "fonts-droid-fallback")
+    static SKTypeface TypefaceFor(string text) =>
+        text.Any(IsHangul) ? hangul ??= Load(HangulFontFile, "fonts-nanum")
+        : text.Any(ch => ch >= 0x2E80) ? cjk ??= Load(CjkFontFile, "fonts-droid-fallback")
         : latin ??= Load(LatinFontFile, "fonts-dejavu-core");
+
+    static bool IsHangul(char ch) => ch is >= '\uAC00' and <= '\uD7A3' or >= '\u3130' and <= '\u318F';
+
+    // Nanum's bold is bold already; Droid has one weight, so its text is emboldened.
+    static bool Embolden(string text, bool bold) => bold && text.Any(ch => ch >= 0x2E80) && !text.Any(IsHangul);
+
+    /// <summary>The width <see cref="Text"/> draws <paramref name="text"/> at <paramref name="size"/>.</summary>
+    public static float Measure(string text, float size, bool bold = true)
+    {
+        using var font = new SKFont(TypefaceFor(text), size) { Embolden = Embolden(text, bold), Edging = SKFontEdging.Antialias, Subpixel = true };
+        return font.MeasureText(text);
+    }
+
+    /// <summary><paramref name="size"/>, or less so that <paramref name="text"/> is at most <paramref name="width"/> wide.</summary>
+    public static float FitSize(string text, float size, float width)
+    {
+        var w = Measure(text, size);
+        return w <= width ? size : size * width / w;
+    }
 
     /// <summary>"#rrggbb" or "#rrggbbaa" (alpha last, as everywhere in our files).</summary>
     public static SKColor Color(string hex)
@@ -89,7 +111,7 @@ public static class Ink
     /// <summary>Text centred on (x, y) (the middle of its capital height).</summary>
     public static void Text(SKCanvas c, string text, float x, float y, float size, string hex, bool bold = true)
     {
-        using var font = new SKFont(TypefaceFor(text), size) { Embolden = bold && text.Any(ch => ch >= 0x2E80), Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var font = new SKFont(TypefaceFor(text), size) { Embolden = Embolden(text, bold), Edging = SKFontEdging.Antialias, Subpixel = true };
         using var p = Fill(hex);
         var width = font.MeasureText(text);
         var metrics = font.Metrics;

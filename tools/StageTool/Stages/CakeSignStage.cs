@@ -18,6 +18,7 @@ public sealed class CakeSignStage : StageDef
     public override string Cover => "word";
     public override string Answer => "word";
     public override string Idea => "own-text";
+    public override IReadOnlyList<(string Slot, string En, string Zh)> Words => [("sign", "[NO]|CAKE|TODAY", "今天|[没有]|蛋糕")];
 
     public override void Build(StageBuilder b)
     {
@@ -38,15 +39,7 @@ public sealed class CakeSignStage : StageDef
             Circle(c, 230, 600, 8, P.Gold);
         });
         var targets = b.Group(b.Root, "Targets");
-        var en = Words(b, targets, "En", no: "NO", rest: ["CAKE", "TODAY"], size: 40);
-        var zh = Words(b, targets, "Zh", no: "没有", rest: ["今天", "蛋糕"], size: 48);
-        var slots = new Ref[10];
-        var groups = new Ref[10];
-        for (var i = 0; i < 10; i++)
-        {
-            slots[i] = new Ref(i == 8 ? zh.No : en.No);
-            groups[i] = new Ref(i == 8 ? zh.Others : en.Others);
-        }
+        var en = LanguageVariants.Wire(b, this, (lang, words) => Variant(b, targets, lang, words["sign"]));
         var board = b.Sprite(b.Root, "Board", Box.Around(150, 740, 200, 300), 4, Board);
         var question = b.Sprite(b.Root, "Wonder", Box.Around(460, 300, 80, 80), 15, c =>
         {
@@ -54,8 +47,7 @@ public sealed class CakeSignStage : StageDef
             Text(c, "?", 460, 300, 36, P.Teal);
         });
         Parts.Animate(question, "yPos", 0.05f, 1.8f);
-        Parts.Stage(b, [en.No], question, decoys: en.Others, hasAdditionalOptions: true, levelText: "cakesign");
-        b.Root.Add("LevelWithLocalizeText").Set("erasingObjPerLanguage", slots).Set("nonPlayObjPerLanguage", groups);
+        Parts.Stage(b, [en.Target], question, decoys: en.Group, hasAdditionalOptions: true, levelText: "cakesign");
     }
 
     static void Board(SKCanvas c)
@@ -66,29 +58,30 @@ public sealed class CakeSignStage : StageDef
         Rect(c, 70, 620, 160, 220, 6, "#2f4a44");
     }
 
-    // The three lines of chalk, top to bottom; in Chinese the "没有" is the middle line.
-    static readonly float[] Lines = [660, 730, 800];
+    // The board's face: up to three lines of chalk, 160 px wide.
+    const float BoardX = 150, BoardY = 730, LineStep = 70, BoardWidth = 150;
 
-    static (Node No, Node Others) Words(StageBuilder b, Node targets, string lang, string no, string[] rest, float size)
+    static (Node Target, Node Group) Variant(StageBuilder b, Node targets, string lang, string sign)
     {
-        var noLine = lang == "Zh" ? 1 : 0;
-        var restLines = Enumerable.Range(0, 3).Where(i => i != noLine).ToArray();
-        var target = b.Sprite(targets, "No" + lang, Box.Around(150, Lines[noLine], 150, 60), 10, c => Chalk(c, no, Lines[noLine], size), enabled: false);
+        var (parts, size) = SignText.Lay(sign, BoardX, BoardY, LineStep, BoardWidth, sign.Any(ch => ch >= 0x2E80) ? 48 : 40);
+        var no = parts.First(p => p.Answer);
+        var rest = parts.Where(p => !p.Answer).ToList();
+        var target = b.Sprite(targets, "No" + lang, Box.Around(no.X, no.Y, (int)Math.Max(60, Measure(no.Text, size) + 30), 60), 10, c => Chalk(c, no, size), enabled: false);
         Parts.Custom(target, reveal: Parts.MostOf);
         b.Sprite(target, "Found", Box.Around(150, 730, 200, 220), 14, c =>
         {
-            for (var i = 0; i < rest.Length; i++) Chalk(c, rest[i], Lines[restLines[i]], size);
-            Text(c, "♥", 150, Lines[noLine], 30, P.Pink);
+            foreach (var p in rest) Chalk(c, p, size);
+            Text(c, "♥", no.X, no.Y, 30, P.Pink);
             Found(c, 150, 730, 90);
         }, active: false);
         var group = b.Group(b.Root, "Rest" + lang, active: false);
-        for (var i = 0; i < rest.Length; i++)
+        for (var i = 0; i < rest.Count; i++)
         {
-            var (word, y) = (rest[i], Lines[restLines[i]]);
-            b.Sprite(group, "Word" + (i + 1), Box.Around(150, y, 150, 60), 8, c => Chalk(c, word, y, size));
+            var p = rest[i];
+            b.Sprite(group, "Word" + (i + 1), Box.Around(p.X, p.Y, (int)Math.Max(60, Measure(p.Text, size) + 30), 60), 8, c => Chalk(c, p, size));
         }
         return (target, group);
     }
 
-    static void Chalk(SKCanvas c, string word, float y, float size) => Text(c, word, 150, y, word.Length > 4 ? size * 0.8f : size, "#f4f1e6");
+    static void Chalk(SKCanvas c, SignPart p, float size) => Text(c, p.Text, p.X, p.Y, size, "#f4f1e6");
 }

@@ -18,6 +18,7 @@ public sealed class DuckSignStage : StageDef
     public override string Cover => "word";
     public override string Answer => "word";
     public override string Idea => "own-text";
+    public override IReadOnlyList<(string Slot, string En, string Zh)> Words => [("sign", "DO [NOT]|FEED THE|DUCKS", "请[勿]喂鸭子")];
 
     public override void Build(StageBuilder b)
     {
@@ -33,15 +34,7 @@ public sealed class DuckSignStage : StageDef
         });
         b.Fitted(b.Root, "Ducks", 4, c => { Duck(c, 260, 800, 1.1f); Duck(c, 380, 820, 0.9f); Duck(c, 460, 780, 0.8f); });
         var targets = b.Group(b.Root, "Targets");
-        var en = Words(b, targets, "En", "NOT", ["DO", "FEED THE", "DUCKS"], [(120, 565), (230, 565), (170, 605), (170, 645)], 1, 30);
-        var zh = Words(b, targets, "Zh", "勿", ["请", "喂鸭子"], [(100, 600), (165, 600), (240, 600)], 1, 44);
-        var slots = new Ref[10];
-        var groups = new Ref[10];
-        for (var i = 0; i < 10; i++)
-        {
-            slots[i] = new Ref(i == 8 ? zh.Target : en.Target);
-            groups[i] = new Ref(i == 8 ? zh.Others : en.Others);
-        }
+        var en = LanguageVariants.Wire(b, this, (lang, words) => Variant(b, targets, lang, words["sign"]));
         var quack = b.Fitted(b.Root, "Quack", 15, c =>
         {
             Circle(c, 420, 680, 30, P.White);
@@ -51,26 +44,28 @@ public sealed class DuckSignStage : StageDef
         Parts.Animate(quack, "yPos", 0.05f, 1.6f);
         var after = Kit.AfterWin(b);
         b.Fitted(after, "Bread", 6, c => { for (var i = 0; i < 5; i++) Oval(c, 240 + i * 40, 760 + (i % 2) * 30, 8, 5, "#e8b878"); });
-        Parts.Stage(b, [en.Target], quack, decoys: en.Others, enableOnFinish: after, hasAdditionalOptions: true, levelText: "ducksign");
-        b.Root.Add("LevelWithLocalizeText").Set("erasingObjPerLanguage", slots).Set("nonPlayObjPerLanguage", groups);
+        Parts.Stage(b, [en.Target], quack, decoys: en.Group, enableOnFinish: after, hasAdditionalOptions: true, levelText: "ducksign");
     }
 
-    // Words at their centres; the one at index <paramref name="answer"/> is the target, the rest decoys.
-    static (Node Target, Node Others) Words(StageBuilder b, Node targets, string lang, string answer, string[] rest, (float X, float Y)[] at, int answerAt, float size)
+    // The sign's face: 280 x 140 px around (170, 600), up to three lines.
+    static (Node Target, Node Group) Variant(StageBuilder b, Node targets, string lang, string sign)
     {
-        var others = at.Where((_, i) => i != answerAt).ToArray();
-        var target = b.Fitted(targets, "Answer" + lang, 10, c => Text(c, answer, at[answerAt].X, at[answerAt].Y, size, P.Red), enabled: false);
+        var cjk = sign.Any(ch => ch >= 0x2E80);
+        var (parts, size) = SignText.Lay(sign, 170, 600, 40, 260, cjk ? 44 : 30);
+        var answer = parts.First(p => p.Answer);
+        var rest = parts.Where(p => !p.Answer).ToList();
+        var target = b.Fitted(targets, "Answer" + lang, 10, c => Text(c, answer.Text, answer.X, answer.Y, size, P.Red), enabled: false);
         Parts.Custom(target, reveal: Parts.MostOf);
         b.Fitted(target, "Found", 14, c =>
         {
-            for (var i = 0; i < rest.Length; i++) Text(c, rest[i], others[i].X, others[i].Y, size, P.Navy);
-            Found(c, at[answerAt].X, at[answerAt].Y, 40);
+            foreach (var p in rest) Text(c, p.Text, p.X, p.Y, size, P.Navy);
+            Found(c, answer.X, answer.Y, 40);
         }, active: false);
         var group = b.Group(b.Root, "Words" + lang, active: false);
-        for (var i = 0; i < rest.Length; i++)
+        for (var i = 0; i < rest.Count; i++)
         {
-            var (word, p) = (rest[i], others[i]);
-            b.Fitted(group, "Word" + (i + 1), 8, c => Text(c, word, p.X, p.Y, size, P.Navy));
+            var p = rest[i];
+            b.Fitted(group, "Word" + (i + 1), 8, c => Text(c, p.Text, p.X, p.Y, size, P.Navy));
         }
         return (target, group);
     }

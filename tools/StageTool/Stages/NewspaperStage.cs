@@ -18,6 +18,7 @@ public sealed class NewspaperStage : StageDef
     public override string Cover => "newspaper";
     public override string Answer => "person";
     public override string Idea => "find";
+    public override IReadOnlyList<(string Slot, string En, string Zh)> Words => [("headline", "DAILY NEWS", "每日新闻"), ("story", "Cat wins prize", "猫咪获大奖"), ("magazine", "TV", "电视")];
 
     public override void Build(StageBuilder b)
     {
@@ -48,21 +49,14 @@ public sealed class NewspaperStage : StageDef
         });
         b.Fitted(b.Root, "Slippers", 12, c => { Oval(c, 240, 790, 30, 12, P.Red); Oval(c, 300, 790, 30, 12, P.Red); });
         var targets = b.Group(b.Root, "Targets");
-        var en = Paper(b, targets, "En", "DAILY NEWS", "Cat wins prize", 30);
-        var zh = Paper(b, targets, "Zh", "每日新闻", "猫咪获大奖", 40);
-        var magEn = Magazine(b, "En", "TV");
-        var magZh = Magazine(b, "Zh", "电视");
-        var slots = new Ref[10];
-        var groups = new Ref[10];
-        for (var i = 0; i < 10; i++)
+        var en = LanguageVariants.Wire(b, this, (lang, words) =>
         {
-            slots[i] = new Ref(i == 8 ? zh : en);
-            groups[i] = new Ref(i == 8 ? magZh : magEn);
-        }
+            var cjk = words["headline"].Any(ch => ch >= 0x2E80);
+            return (Paper(b, targets, lang, words["headline"], words["story"], cjk ? 40 : 30), Magazine(b, lang, words["magazine"]));
+        });
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 460, 560, after);
-        Parts.Stage(b, [en], question, decoys: magEn, enableOnFinish: after, hasAdditionalOptions: true, levelText: "newspaper");
-        b.Root.Add("LevelWithLocalizeText").Set("erasingObjPerLanguage", slots).Set("nonPlayObjPerLanguage", groups);
+        Parts.Stage(b, [en.Target], question, decoys: en.Group, enableOnFinish: after, hasAdditionalOptions: true, levelText: "newspaper");
     }
 
     static Node Paper(StageBuilder b, Node parent, string lang, string headline, string story, float size)
@@ -71,10 +65,10 @@ public sealed class NewspaperStage : StageDef
         {
             Rect(c, 150, 420, 240, 330, 6, "#f4f1e6");
             Line(c, 270, 420, 270, 750, 2, "#d6d0c0");
-            Text(c, headline, 270, 454, size, P.Ink);
+            Text(c, headline, 270, 454, FitSize(headline, size, 220), P.Ink);
             Rect(c, 170, 480, 200, 4, 0, P.Ink);
             Rect(c, 170, 500, 90, 80, 4, "#c9c6d6");
-            Text(c, story, 270, 612, size * 0.6f, P.Ink);
+            Text(c, story, 270, 612, FitSize(story, size * 0.6f, 200), P.Ink);
             for (var i = 0; i < 6; i++) { Rect(c, 280, 500 + i * 16, 90, 6, 3, "#b9b3a6"); Rect(c, 170, 640 + i * 16, 200, 6, 3, "#b9b3a6"); }
             Circle(c, 150, 600, 18, "#f6cfa6");
             Circle(c, 390, 600, 18, "#f6cfa6");
@@ -84,7 +78,7 @@ public sealed class NewspaperStage : StageDef
         {
             // The paper folded on his knee, the headline still readable.
             Rect(c, 200, 690, 140, 50, 4, "#f4f1e6");
-            Text(c, headline, 270, 710, size * 0.5f, P.Ink);
+            Text(c, headline, 270, 710, FitSize(headline, size * 0.5f, 130), P.Ink);
             Found(c, 270, 520, 100);
         }, active: false);
         return paper;
@@ -98,7 +92,7 @@ public sealed class NewspaperStage : StageDef
             c.Save();
             c.RotateDegrees(-8, 80, 860);
             Rect(c, 30, 820, 110, 80, 6, P.Coral);
-            Text(c, title, 85, 852, 28, P.White);
+            Text(c, title, 85, 852, FitSize(title, 28, 96), P.White);
             c.Restore();
         });
         return group;

@@ -17,6 +17,7 @@ public sealed class ShopStage : StageDef
     public override string Cover => "sign";
     public override string Answer => "word";
     public override string Idea => "own-text";
+    public override IReadOnlyList<(string Slot, string En, string Zh)> Words => [("closed", "CLOSED", "休息中"), ("open", "OPEN", "营业中"), ("sale", "SALE", "特价"), ("today", "today", "今天")];
 
     // The shop front stands low enough that the check mark above the middle falls on the sky.
     const int Dy = 70;
@@ -74,19 +75,12 @@ public sealed class ShopStage : StageDef
             StrokePath(c, "M 0 0 Q 10 -14 0 -28 Q -10 -42 0 -56", "#ffffffcc", 5, 185, 541);
         }));
         var targets = b.Group(b.Root, "Targets");
-        var signEn = Sign(b, targets, "SignEn", "CLOSED", 26, "OPEN", "SALE", "today");
-        var signZh = Sign(b, targets, "SignZh", "休息中", 40, "营业中", "特价", "今天");
-        var posterEn = Poster(b, b.Root, "PosterEn", "SALE", "today");
-        var posterZh = Poster(b, b.Root, "PosterZh", "特价", "今天");
-        var slots = new Ref[10];
-        var groups = new Ref[10];
-        for (var i = 0; i < 10; i++)
+        var en = LanguageVariants.Wire(b, this, (lang, w) =>
         {
-            slots[i] = new Ref(i == 8 ? signZh : signEn);
-            groups[i] = new Ref(i == 8 ? posterZh : posterEn);
-        }
-        Parts.Stage(b, [signEn], steam, decoys: posterEn, hasAdditionalOptions: true, levelText: "shop");
-        b.Root.Add("LevelWithLocalizeText").Set("erasingObjPerLanguage", slots).Set("nonPlayObjPerLanguage", groups);
+            var cjk = w["closed"].Any(ch => ch >= 0x2E80);
+            return (Sign(b, targets, "Sign" + lang, w["closed"], cjk ? 40 : 26, w["open"], w["sale"], w["today"]), Poster(b, b.Root, "Poster" + lang, w["sale"], w["today"]));
+        });
+        Parts.Stage(b, [en.Target], steam, decoys: en.Group, hasAdditionalOptions: true, levelText: "shop");
     }
 
     // Authored switched off: the language variant turns on the renderer of the one it picks.
@@ -101,14 +95,14 @@ public sealed class ShopStage : StageDef
             Circle(c, 390, 380, 5, P.Ink);
             Rect(c, 322, 410, 136, 80, 12, P.Red);
             Rect(c, 330, 418, 120, 64, 8, "#f27a70");
-            Text(c, text, 390, 450, size, P.White);
+            Text(c, text, 390, 450, FitSize(text, size, 112), P.White);
         }), enabled: false);
         b.Sprite(sign, "Found", At(285, 490, 400, 250), 14, Lowered(c =>
         {
             Found(c, 390, 456, 76);
             PosterArt(c, title, note);
             Rect(c, 338, 560, 104, 40, 10, P.Grass);
-            Text(c, open, 390, 580, open.Length > 3 ? 22 : 26, P.White);
+            Text(c, open, 390, 580, FitSize(open, 26, 92), P.White);
         }), active: false);
         return sign;
     }
@@ -118,8 +112,8 @@ public sealed class ShopStage : StageDef
         c.Save();
         c.RotateDegrees(-6, 160, 440);
         Rect(c, 108, 392, 104, 96, 8, P.Yellow);
-        Text(c, title, 160, 428, 34, P.Coral);
-        Text(c, note, 160, 466, 20, P.Ink, bold: false);
+        Text(c, title, 160, 428, FitSize(title, 34, 94), P.Coral);
+        Text(c, note, 160, 466, FitSize(note, 20, 94), P.Ink, bold: false);
         c.Restore();
     }
 

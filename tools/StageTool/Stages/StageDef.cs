@@ -23,5 +23,21 @@ public abstract class StageDef
     /// <summary>The kind of riddle ("find", "reading", "counting", "order", "shadow", "reflection", "change", "two-step", "partial", "own-text"...).</summary>
     public virtual string Idea => "";
 
+    /// <summary>The words drawn in the picture, by slot, in English and Simplified Chinese; the other languages' come from Texts/&lt;code&gt;.json ("words").</summary>
+    public virtual IReadOnlyList<(string Slot, string En, string Zh)> Words => [];
+
+    /// <summary>The other languages' picture words by code, then slot (set by the tool before <see cref="Build"/>).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> PictureWords { get; set; } = new Dictionary<string, IReadOnlyDictionary<string, string>>();
+
+    /// <summary>The picture's words in one language (a slot it lacks shows the English word; Traditional Chinese's, the Simplified one).</summary>
+    public IReadOnlyDictionary<string, string> WordsFor(string code)
+    {
+        var words = new Dictionary<string, string>(StringComparer.Ordinal);
+        PictureWords.TryGetValue(code, out var own);
+        foreach (var (slot, en, zh) in Words)
+            words[slot] = code == "en" ? en : code == "zh-Hans" ? zh : own != null && own.TryGetValue(slot, out var w) ? w : code == "zh-Hant" ? zh : en;
+        return words;
+    }
+
     public abstract void Build(StageBuilder b);
 }
