@@ -17,6 +17,7 @@ public sealed class AssetCatalogue
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<World, GameObject>> templateBuilders = new(StringComparer.Ordinal);
     readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    readonly List<(string Prefix, string Folder)> mounts = new();
     HashSet<string>? index;
 
     internal AssetCatalogue(World world)
@@ -33,7 +34,37 @@ public sealed class AssetCatalogue
 
     public void RegisterLoader(IAssetLoader loader) => loaders[loader.AssetType] = loader;
 
-    public string FullPath(string address) => Path.Combine(ContentRoot, address.Replace('/', Path.DirectorySeparatorChar));
+    public string FullPath(string address)
+    {
+        var (root, rest) = Split(address);
+        return Path.Combine(root, rest.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    /// <summary>
+    /// Addresses that start with <paramref name="prefix"/> ("packs/garden/") are read from
+    /// <paramref name="folder"/> instead, and held inside it as the others are held inside the
+    /// content folder: content from outside (a player's stage pack) next to the shipped content.
+    /// </summary>
+    public void Mount(string prefix, string folder)
+    {
+        if (!prefix.EndsWith('/')) throw new ArgumentException("a mount prefix ends with '/'", nameof(prefix));
+        Unmount(prefix);
+        mounts.Add((prefix, Path.GetFullPath(folder)));
+    }
+
+    public void Unmount(string prefix) => mounts.RemoveAll(m => m.Prefix == prefix);
+
+    /// <summary>The folder an address is read from, and that its reads must stay inside.</summary>
+    public string RootOf(string address) => Split(address).Root;
+
+    (string Root, string Inside) Split(string address)
+    {
+        foreach (var (prefix, folder) in mounts)
+            if (address.StartsWith(prefix, StringComparison.Ordinal)) return (folder, address[prefix.Length..]);
+        return (ContentRoot, address);
+    }
+
+    bool IsMounted(string address) => mounts.Exists(m => address.StartsWith(m.Prefix, StringComparison.Ordinal));
 
     /// <summary>Indexes the content folder on a worker thread.</summary>
     public AssetOperation InitializeAsync()
@@ -67,7 +98,12 @@ public sealed class AssetCatalogue
         return op;
     }
 
-    public bool Exists(string address) => index?.Contains(address) ?? !InputFile.IsAbsent(FullPath(address));
+    public bool Exists(string address)
+    {
+        if (!IsMounted(address) && index != null) return index.Contains(address);
+        var full = Path.GetFullPath(FullPath(address));
+        return full.StartsWith(Path.GetFullPath(RootOf(address)) + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !InputFile.IsAbsent(full);
+    }
 
     /// <param name="callerReports">The caller logs a failure itself, with its own context: the catalogue then adds no line of its own, so a refused file is one line.</param>
     public AssetHandle<T> LoadAsync<T>(string address, bool callerReports = false) where T : class => Load<T>(address, waited: true, callerReports);
@@ -120,7 +156,7 @@ public sealed class AssetCatalogue
             Fail(entry, $"the address is not a usable path ({e.Message})");
             return;
         }
-        if (!fullPath.StartsWith(Path.GetFullPath(ContentRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!fullPath.StartsWith(Path.GetFullPath(RootOf(entry.Address)) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             Fail(entry, "the address leads outside the content folder");
             return;

@@ -11,7 +11,7 @@ public sealed class TextureLoader : IAssetLoader
 
     public Type AssetType => typeof(Texture);
 
-    public object Read(AssetCatalogue catalogue, string address, string fullPath) => ImageDecoder.ReadFile(fullPath, address, catalogue.ContentRoot);
+    public object Read(AssetCatalogue catalogue, string address, string fullPath) => ImageDecoder.ReadFile(fullPath, address, catalogue.RootOf(address));
 
     public object Finish(AssetCatalogue catalogue, string address, object readResult)
     {

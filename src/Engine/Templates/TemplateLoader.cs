@@ -18,7 +18,7 @@ public sealed class TemplateLoader : IAssetLoader
 
     public Type AssetType => typeof(TemplateAsset);
 
-    public object Read(AssetCatalogue catalogue, string address, string fullPath) => TemplateReader.Read(fullPath, address, catalogue.ContentRoot);
+    public object Read(AssetCatalogue catalogue, string address, string fullPath) => TemplateReader.Read(fullPath, address, catalogue.RootOf(address));
 
     public object Finish(AssetCatalogue catalogue, string address, object readResult) =>
         TemplateReader.Build(world, (TemplateData)readResult, registry, world.Graphics.IsHeadless ? null : world.Graphics, address);

@@ -135,6 +135,28 @@ public sealed class AssetTests : IDisposable
         Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains(address));
     }
 
+    [Theory]
+    [InlineData("packs/p/notes/b.txt", "from the pack")]
+    [InlineData("packs/p/../root/notes/a.txt", null)]
+    [InlineData("packs/p/../secret.txt", null)]
+    [InlineData("notes/a.txt", "hello")]
+    public void A_mounted_folder_serves_its_prefix_and_holds_reads_inside_itself(string address, string? expected)
+    {
+        Directory.CreateDirectory(content.File("pack/notes"));
+        File.WriteAllText(content.File("pack/notes/b.txt"), "from the pack");
+        world.Assets.Mount("packs/p/", content.File("pack"));
+        using var log = new LogCapture();
+
+        var handle = world.Assets.LoadAsync<Note>(address);
+        StepUntil(() => handle.IsDone);
+
+        Assert.Equal(expected, handle.Result?.Text);
+        Assert.Equal(expected != null, world.Assets.Exists(address));
+        if (expected == null) Assert.Contains(log.Texts(LogSeverity.Error), t => t.Contains("outside"));
+        world.Assets.Unmount("packs/p/");
+        Assert.False(world.Assets.Exists("packs/p/notes/b.txt"));
+    }
+
     [Fact]
     public void A_routine_can_wait_for_a_load()
     {
