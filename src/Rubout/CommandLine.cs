@@ -32,9 +32,10 @@ public static class CommandLine
         var benchUncapped = new Option<bool>("--bench-uncapped") { Description = "Bench: run without the frame-rate cap." };
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
         var scene = new Option<string>("--scene") { Description = "Open one interface scene alone with sample state; 'list' prints them.", HelpName = "NAME" };
+        var pack = new Option<string>("--pack") { Description = "Play the stage pack NAME of the data folder's packs/ for this run; with --validate-content, check the pack folder DIR.", HelpName = "NAME|DIR" };
         var root = new RootCommand("Rubout: rub out the picture to find the answer.")
         {
-            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped, version, scene,
+            headless, dataDir, frames, screenshot, lang, settings, set, stage, autoplay, validate, channel, testBuild, review, record, replay, benchRecord, benchUncapped, version, scene, pack,
         };
 
         // The built-in --version prints System.CommandLine's idea of it; ours is the same text everywhere.
@@ -60,10 +61,16 @@ public static class CommandLine
             if (!o.Contains('=') || o.StartsWith('=')) return Fail($"--set expects KEY=VALUE, not '{SettingsValues.Printable(o)}'", root, error);
         // A replay starts from what its recording holds; a stage preview reloads on the file's changes, which no recording holds.
         if (result.GetValue(replay) != null)
-            foreach (var clash in new Option[] { stage, autoplay, settings, set, lang, channel, testBuild, review, validate })
+            foreach (var clash in new Option[] { stage, autoplay, settings, set, lang, channel, testBuild, review, validate, pack })
                 if (Given(result, clash)) return Fail($"--replay takes its settings and input from the recording; {clash.Name} cannot be given with it", root, error);
         if (result.GetValue(record) != null && (Given(result, stage) || Given(result, validate)))
             return Fail($"--record cannot be given with {(Given(result, stage) ? "--stage" : "--validate-content")}", root, error);
+        // A recording holds the shipped content's version, not a pack's files.
+        if (result.GetValue(record) != null && Given(result, pack)) return Fail("--record cannot be given with --pack", root, error);
+        var packValue = result.GetValue(pack);
+        if (packValue != null && !result.GetValue(validate) && !Rubout.Game.Levels.Packs.StagePacks.IsUsableName(packValue))
+            return Fail($"--pack expects the name of a pack in the data folder's packs/ (letters, digits, '-', '_'), not '{SettingsValues.Printable(packValue)}'", root, error);
+        if (packValue != null && Given(result, stage)) return Fail("--pack cannot be given with --stage (a pack's stage file previews its pack by itself)", root, error);
 
         return (new LaunchOptions
         {
@@ -85,6 +92,7 @@ public static class CommandLine
             BenchRecord = result.GetValue(benchRecord),
             BenchUncapped = result.GetValue(benchUncapped),
             Scene = result.GetValue(scene),
+            Pack = packValue,
         }, 0);
     }
 

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Open this one interface scene with sample state (<c>list</c>: print the names).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A stage pack: its name in the data folder's packs/ to play; with <see cref="ValidateContent"/>, a pack folder to check.</summary>
+    public string? Pack { get; init; }
+
     /// <summary>The content folder to play and check; null for the one beside the program (not on the command line).</summary>
     public string? ContentRoot { get; init; }
 }

@@ -5,6 +5,7 @@ using Rubout.Engine.Hosting;
 using Rubout.Engine.Logging;
 using Rubout.Game.App;
 using Rubout.Game.Levels;
+using Rubout.Game.Levels.Packs;
 using Rubout.Platform.Network;
 using Rubout.Platform.Publisher;
 using Rubout.Platform.Settings;
@@ -36,6 +37,7 @@ public static class Program
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        if (options.ValidateContent && options.Pack != null) return ValidatePack(options.Pack, output);
         if (options.ValidateContent) return ValidateContent(ContentRoot(options), options.StageFile, output, options);
         if (options.Replay != null) return ReplayCommand.Run(options, output, error);
         if (options.Scene != null && SceneBrowser.Answer(options.Scene, output, error) is int answered) return answered;
@@ -97,7 +99,7 @@ public static class Program
             // Scripted runs (--frames, --autoplay, --replay) play on, so that they end.
             PauseWhenAway = settings.PauseWhenAway && options.Frames == null && options.Autoplay == null && replay == null,
         };
-        settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null };
+        settings = settings with { RecordsDirectory = data.IsWritable ? data.Path : null, PacksDirectory = Path.Combine(data.Path, StagePacks.FolderName), PackForRun = options.Pack };
         StageFileWatcher? watcher = null;
         GameServices? made = null;
         AutoplayBot? bot = null;
@@ -214,6 +216,26 @@ public static class Program
     {
         if (!bot.Finished) output.WriteLine($"autoplay: won={bot.Won} failed={bot.Failed} frames={bot.Frames} clicks={bot.Clicks} (stopped before the last stage)");
         return hostCode != Success ? hostCode : bot.Finished && bot.Failed == 0 ? Success : Failed;
+    }
+
+    /// <summary>Checks a stage pack's folder as the game will before offering it; one line per problem, exit code 1 when there is any.</summary>
+    public static int ValidatePack(string folder, TextWriter output)
+    {
+        Rubout.Engine.Assets.ImageDecoder.Quiet();
+        var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)));
+        var problems = new List<string>();
+        ContentValidator.Report? report = null;
+        if (!Directory.Exists(folder)) problems.Add($"{folder}: -: -: no such folder");
+        else if (!StagePacks.IsUsableName(name)) problems.Add($"{folder}: -: -: a pack's folder name is letters, digits, '-' and '_' (at most 40), not '{name}'");
+        else
+        {
+            report = PackValidator.Validate(Path.GetFullPath(folder), out _);
+            problems.AddRange(report.Problems);
+        }
+        foreach (var problem in problems) output.WriteLine(string.Concat(problem.Select(ch => char.IsControl(ch) ? ' ' : ch)));
+        if (problems.Count > 0) return Failed;
+        output.WriteLine($"pack ok: {name}: {report!.Stages} stages, {report.Levels} levels, {report.Languages} languages");
+        return Success;
     }
 
     /// <summary>Checks the shipped content (or one stage file); one line per problem, exit code 1 when there is any.</summary>

@@ -33,24 +33,32 @@ public sealed class DataManager
 
     public DataManager(PreferenceStore prefs) => this.prefs = prefs;
 
+    /// <summary>
+    /// Put before the progress keys: empty for the shipped game, "pack.NAME." while a stage pack
+    /// is played, so a pack's progress never touches the main game's.
+    /// </summary>
+    public string ProgressPrefix { get; set; } = "";
+
+    string Progress(string key) => ProgressPrefix.Length == 0 ? key : ProgressPrefix + key;
+
     public int NumOfLevels => levelSequence.levels.Count;
 
     public int LevelIndex
     {
-        get => prefs.GetInt(LevelKey, 0);
-        set => prefs.SetInt(LevelKey, value);
+        get => prefs.GetInt(Progress(LevelKey), 0);
+        set => prefs.SetInt(Progress(LevelKey), value);
     }
 
     public int Lap
     {
-        get => prefs.GetInt(LapKey, 0);
-        set => prefs.SetInt(LapKey, value);
+        get => prefs.GetInt(Progress(LapKey), 0);
+        set => prefs.SetInt(Progress(LapKey), value);
     }
 
     public int LevelNumUpdateFix
     {
-        get => prefs.GetInt(FixKey, 0);
-        set => prefs.SetInt(FixKey, value);
+        get => prefs.GetInt(Progress(FixKey), 0);
+        set => prefs.SetInt(Progress(FixKey), value);
     }
 
     /// <summary>One-based number shown to the player, continuous across laps and content updates.</summary>
@@ -60,18 +68,18 @@ public sealed class DataManager
 
     public int SavedLevelSequenceLength
     {
-        get => prefs.GetInt(SavedLengthKey, 0);
-        set => prefs.SetInt(SavedLengthKey, value);
+        get => prefs.GetInt(Progress(SavedLengthKey), 0);
+        set => prefs.SetInt(Progress(SavedLengthKey), value);
     }
 
     /// <summary>Null when nothing was ever stored.</summary>
     public string? NewSequenceString
     {
-        get => prefs.HasKey(NewSequenceKey) ? prefs.GetString(NewSequenceKey) : null;
+        get => prefs.HasKey(Progress(NewSequenceKey)) ? prefs.GetString(Progress(NewSequenceKey)) : null;
         set
         {
-            if (value == null) prefs.DeleteKey(NewSequenceKey);
-            else prefs.SetString(NewSequenceKey, value);
+            if (value == null) prefs.DeleteKey(Progress(NewSequenceKey));
+            else prefs.SetString(Progress(NewSequenceKey), value);
         }
     }
 
@@ -131,9 +139,9 @@ public sealed class DataManager
     /// Progress read back from prefs.json is held to the ranges the arithmetic needs; a value out
     /// of them (an edited or damaged file) is put back in range, with a line in the log.
     /// </summary>
-    void CheckStoredProgress()
+    public void CheckStoredProgress()
     {
-        foreach (var (key, min, max) in ProgressRanges) Clamp(key, min, max);
+        foreach (var (key, min, max) in ProgressRanges) Clamp(Progress(key), min, max);
     }
 
     /// <summary>The stored progress counters and the range each must hold.</summary>

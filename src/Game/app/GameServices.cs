@@ -2,6 +2,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Templates;
 using Rubout.Engine.UI;
 using Rubout.Game.Levels;
+using Rubout.Game.Levels.Packs;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Pages;
 using Rubout.Game.Feedback;
@@ -76,6 +77,13 @@ public sealed class GameServices
         DataManager = new DataManager(world.Preferences) { eventManager = EventManager, levelSequence = sequence, defaultLcalizationStyleConfig = TextStyles.Default };
         ConfigManager = new ConfigManager { dataManager = DataManager, localizationStyleConfig = TextStyles.ByLanguage, sdk = Sdk };
         LevelManager = new LevelManager { world = world, eventManager = EventManager, dataManager = DataManager, serializedLevelSequence = sequence, configManager = ConfigManager, tovakSdk = Sdk };
+        Packs = new StagePackSwitch { assets = world.Assets, dataManager = DataManager, levelManager = LevelManager, localization = Sdk.Localization, font = TextStyles.TextFont,
+            eventManager = EventManager, prefs = world.Preferences, mainSequence = sequence };
+        if (settings.PacksDirectory != null)
+        {
+            Packs.Packs = StagePacks.Find(settings.PacksDirectory);
+            Packs.UseStored(settings.PackForRun);
+        }
         var tips = StageTip.Presenter(world, () => TextStyles.TextFont);
         LevelManager.ShowTip = StageTip.For(Sdk, tips);
         SaveTip.Attach(world, Sdk, tips);
@@ -115,6 +123,9 @@ public sealed class GameServices
     public ConfigManager ConfigManager { get; }
     public UiManager UiManager { get; }
     public LevelManager LevelManager { get; }
+
+    /// <summary>The shipped game or the stage pack the player chose.</summary>
+    public StagePackSwitch Packs { get; }
     public AppManager AppManager { get; }
 
     /// <summary>analytics.jsonl, shared by every SDK stand-in.</summary>

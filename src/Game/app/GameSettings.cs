@@ -80,6 +80,12 @@ public sealed record GameSettings
     /// <summary>Folder of analytics.jsonl; null keeps the records in memory (tests, an unwritable data folder).</summary>
     public string? RecordsDirectory { get; init; }
 
+    /// <summary>The data folder's packs/, where a player drops stage packs; null offers none (tests).</summary>
+    public string? PacksDirectory { get; init; }
+
+    /// <summary>A stage pack played for this run only (--pack NAME), over the one the player chose.</summary>
+    public string? PackForRun { get; init; }
+
     /// <summary>Every layered setting, for keys without a property of their own.</summary>
     public SettingsValues? Values { get; init; }
 

@@ -79,8 +79,11 @@ public sealed class LevelManager
         if (p >= 0 && p < n) _prefetched = world.Assets.LoadAhead<TemplateAsset>(sequence[p].level, callerReports: true);
     }
 
+    /// <summary>Off for a stage pack: its laps simply play it again from the start.</summary>
+    public bool LaterLapsReplayBlock { get; set; } = true;
+
     // Later laps play the first nine levels from the end of the sequence.
-    static int Position(int index, int lap) => lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
+    int Position(int index, int lap) => LaterLapsReplayBlock && lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
 
     public void CopyLevelSequence()
     {

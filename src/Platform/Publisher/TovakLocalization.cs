@@ -63,8 +63,15 @@ public sealed class TovakLocalization
             if (texts.TryGetValue(from, out var text)) texts[to] = text;
     }
 
+    /// <summary>
+    /// Texts laid over these (a stage pack's): a key the overlay has in the asked language or in
+    /// English is answered from it, so a pack's level descriptions never mix with the shipped game's.
+    /// </summary>
+    public TovakLocalization? Overlay { get; set; }
+
     public bool TryGet(TovakLanguage language, string key, out string text)
     {
+        if (Overlay != null && Overlay.TryGet(language, key, out text)) return true;
         if (languages.TryGetValue(TovakLanguageCodes.FolderOf(language), out var own) && own.TryGetValue(key, out text!)) return true;
         if (languages.TryGetValue(Fallback, out var en) && en.TryGetValue(key, out text!)) return true;
         text = "";
@@ -80,9 +87,9 @@ public sealed class TovakLocalization
         return key;
     }
 
-    /// <summary>The texts of one language folder ("ja"), none when it is not there.</summary>
-    public IEnumerable<string> TextsOf(string code) => languages.TryGetValue(code, out var t) ? t.Values : [];
+    /// <summary>The texts of one language folder ("ja"), none when it is not there; an overlay's too.</summary>
+    public IEnumerable<string> TextsOf(string code) => (languages.TryGetValue(code, out var t) ? t.Values : []).Concat(Overlay?.TextsOf(code) ?? []);
 
-    /// <summary>Every text of every language.</summary>
-    public IEnumerable<string> AllTexts() => languages.Values.SelectMany(t => t.Values);
+    /// <summary>Every text of every language, an overlay's too.</summary>
+    public IEnumerable<string> AllTexts() => languages.Values.SelectMany(t => t.Values).Concat(Overlay?.AllTexts() ?? []);
 }
