@@ -91,7 +91,8 @@ public static class Program
             FrameLimit = options.Frames,
             ScreenshotPath = options.Screenshot,
             Title = "Rubout",
-            ContentRoot = preview?.ContentRoot ?? options.ContentRoot,
+            // A pack's stage plays over the shipped game, whose interface the pack does not bring.
+            ContentRoot = preview != null && !StagePreview.IsPack(preview.Value.ContentRoot) ? preview.Value.ContentRoot : options.ContentRoot,
             Record = options.BenchRecord == null ? null : new FrameRecord((int)Math.Min(options.Frames ?? 200_000, 2_000_000)) { Path = options.BenchRecord },
             Uncapped = options.BenchUncapped,
             Steps = replay == null ? null : replay.Step,
@@ -112,9 +113,11 @@ public static class Program
                 recording?.Begin(world);
                 var echo = replay?.Echo();
                 if (recording != null) echo = recording.Echo(echo ?? new SystemEcho());
-                var services = preview == null
+                var packPreview = preview != null && StagePreview.IsPack(preview.Value.ContentRoot);
+                var services = preview == null || packPreview
                     ? new GameServices(world, settings, echo)
                     : new GameServices(world, StagePreview.Sequence(preview.Value.Address), settings);
+                if (packPreview) services.Packs.Preview(preview!.Value.ContentRoot, preview.Value.Address);
                 made = services;
                 if (options.Scene != null) SceneBrowser.Open(world, services, SceneBrowser.Find(options.Scene)!);
                 else GameBoot.Boot(world, services);
@@ -122,7 +125,7 @@ public static class Program
                 recording?.Watch(services);
                 if (preview != null)
                 {
-                    StagePreview.UseOwnDescription(services.Sdk.Localization, preview.Value.ContentRoot, preview.Value.Address);
+                    if (!packPreview) StagePreview.UseOwnDescription(services.Sdk.Localization, preview.Value.ContentRoot, preview.Value.Address);
                     watcher = new StageFileWatcher(world, services.EventManager, options.StageFile!);
                 }
                 if (host.Record != null) marks = new StageMarks(world, services.EventManager, host.Record);

@@ -12,8 +12,8 @@ namespace Rubout.StageTool;
 /// its PNGs), the level anchor, content/levels.json and the stage texts in content/lang/*/stages.json.
 /// Same code, same bytes: nothing depends on the clock, the machine or dictionary order.
 /// Usage: stagetool [CONTENT_DIR] [--sheet FILE] [--pictures DIR] (each stage at full size, before and after) [--kinds FILE] (how often each kind of cover, answer and riddle is used)
-/// [--texts DIR] (the other languages' texts, Texts/&lt;code&gt;.json; by default the tool's own). Without arguments it writes the
-/// repository's content/ and the contact sheet docs/stages.png. A texts file that lacks a stage's field is one line
+/// [--texts DIR] (the other languages' texts, Texts/&lt;code&gt;.json; by default the tool's own). [--example-pack DIR]. Without arguments it writes the
+/// repository's content/, the contact sheet docs/stages.png and the example stage pack docs/example-pack/. A texts file that lacks a stage's field is one line
 /// naming file, stage and field, and exit code 1 (what it has is written all the same).
 /// </summary>
 public static class Program
@@ -103,6 +103,9 @@ public static class Program
             File.WriteAllBytes(sheet, ContactSheet.Draw(scenes));
             Console.WriteLine($"contact sheet written to {sheet}");
         }
+        var packAt = Array.IndexOf(args, "--example-pack");
+        if (packAt >= 0 && packAt + 1 < args.Length) ExamplePack.ExamplePackWriter.Write(args[packAt + 1]);
+        else if (positional.Length == 0) ExamplePack.ExamplePackWriter.Write(Path.Combine(FindRepository(), "docs", "example-pack"));
         Console.WriteLine($"{stages.Length} stages, {sequence.Length} levels, {2 + texts.Count} languages written to {content}");
         foreach (var problem in problems) error.WriteLine(problem);
         return problems.Count == 0 ? 0 : 1;
@@ -198,7 +201,7 @@ public static class Program
         });
     }
 
-    static void WriteJson(string path, Action<Utf8JsonWriter> body)
+    internal static void WriteJson(string path, Action<Utf8JsonWriter> body)
     {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))

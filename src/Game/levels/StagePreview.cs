@@ -29,6 +29,12 @@ public static class StagePreview
     }
 
     /// <summary>
+    /// Whether a stage's content folder is a whole game's (its interface and settings beside the
+    /// stages) or a stage pack's, which brings stages and texts only and plays over the shipped game.
+    /// </summary>
+    public static bool IsPack(string contentRoot) => !File.Exists(Path.Combine(contentRoot, StartupContent.SettingsAddress));
+
+    /// <summary>
     /// The preview plays the stage at every position, so every position's level description is the
     /// stage's own: the one of its first position in the content folder's levels.json. A stage the
     /// sequence does not hold yet keeps the texts as they are.

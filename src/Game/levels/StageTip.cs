@@ -37,6 +37,8 @@ public sealed class StageTip : Component
 
     public void Show(string text, bool stay = false)
     {
+        // In the log too, so a player's report says what they were told.
+        Rubout.Engine.Logging.Log.Info($"tip: {text}");
         stays = stay;
         label.Text = text;
         shownAt = World.Clock.RealTime;

@@ -23,6 +23,9 @@ public class CommandLineTests
     [InlineData("--version later", "unexpected argument 'later'")]
     [InlineData("--headless later", "unexpected argument 'later'")]
     [InlineData("--set novalue", "--set expects KEY=VALUE, not 'novalue'")]
+    [InlineData("--pack ../../etc", "--pack expects the name of a pack in the data folder's packs/ (letters, digits, '-', '_'), not '../../etc'")]
+    [InlineData("--pack mine --record r.bin", "--record cannot be given with --pack")]
+    [InlineData("--pack mine --stage s.json", "--pack cannot be given with --stage (a pack's stage file previews its pack by itself)")]
     public void A_mistake_gives_one_line_naming_it_then_the_usage_and_exit_code_2(string args, string message)
     {
         var (options, code, output, error) = Parse(args.Split(' '));

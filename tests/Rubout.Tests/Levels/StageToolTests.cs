@@ -111,6 +111,21 @@ public class StageToolTests
         Assert.All(new[] { 0, 1, 3, 4, 5, 6, 7, 9 }, i => Assert.Equal("Targets/NoEn", slots[i]));
     }
 
+    [Fact]
+    public void The_example_pack_is_what_the_tool_writes()
+    {
+        using var dir = new TempDir();
+
+        Rubout.StageTool.ExamplePack.ExamplePackWriter.Write(dir.Path);
+
+        var example = Path.Combine(Repository(), "docs", "example-pack");
+        var written = Directory.GetFiles(dir.Path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir.Path, f)).Order().ToList();
+        Assert.Equal(Directory.GetFiles(example, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(example, f)).Order(), written);
+        foreach (var file in written)
+            Assert.True(File.ReadAllBytes(Path.Combine(dir.Path, file)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(example, file))),
+                $"docs/example-pack/{file} differs from what the tool writes: run `dotnet run --project tools/StageTool` and commit its output");
+    }
+
     static string Repository()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)

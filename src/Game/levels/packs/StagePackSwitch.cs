@@ -58,6 +58,14 @@ public sealed class StagePackSwitch
         if (levelManager.CurrentStage != null) eventManager.erasingEvents.FinishStage();
     }
 
+    /// <summary>An author's preview of one stage of a pack folder: played at every position, with the pack's texts, its choice not kept.</summary>
+    public void Preview(string folder, string address)
+    {
+        var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
+        Apply(new StagePack(StagePacks.IsUsableName(name) ? name : "preview", folder, StagePreview.Sequence(address), []));
+        StagePreview.UseOwnDescription(localization.Overlay!, folder, address);
+    }
+
     void Apply(StagePack? pack)
     {
         if (Current != null) assets.Unmount(Current.Prefix);
