@@ -88,7 +88,7 @@ public sealed class TovakLocalization
     }
 
     /// <summary>The texts of one language folder ("ja"), none when it is not there; an overlay's too.</summary>
-    public IEnumerable<string> TextsOf(string code) => (languages.TryGetValue(code, out var t) ? t.Values : []).Concat(Overlay?.TextsOf(code) ?? []);
+    public IEnumerable<string> TextsOf(string code) => (languages.TryGetValue(code, out var t) ? t.Values : Enumerable.Empty<string>()).Concat(Overlay?.TextsOf(code) ?? []);
 
     /// <summary>Every text of every language, an overlay's too.</summary>
     public IEnumerable<string> AllTexts() => languages.Values.SelectMany(t => t.Values).Concat(Overlay?.AllTexts() ?? []);
