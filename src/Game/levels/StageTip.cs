@@ -37,8 +37,6 @@ public sealed class StageTip : Component
 
     public void Show(string text, bool stay = false)
     {
-        // In the log too, so a player's report says what they were told.
-        Rubout.Engine.Logging.Log.Info($"tip: {text}");
         stays = stay;
         label.Text = text;
         shownAt = World.Clock.RealTime;
@@ -56,8 +54,13 @@ public sealed class StageTip : Component
     public static Action<string> For(World world, TovakSdk sdk, Func<FontAsset?> font) => For(sdk, Presenter(world, font));
 
     /// <summary>The level manager's tip hook over a presenter shared with other tips.</summary>
-    public static Action<string> For(TovakSdk sdk, Action<string, bool> presenter) =>
-        key => presenter(sdk.GetLocalizedString(key), key == StageTips.NothingToPlay);
+    public static Action<string> For(TovakSdk sdk, Action<string, bool> presenter) => key =>
+    {
+        var text = sdk.GetLocalizedString(key);
+        // In the log too, so a player's report says what they were told.
+        Rubout.Engine.Logging.Log.Info($"tip: {text}");
+        presenter(text, key == StageTips.NothingToPlay);
+    };
 
     /// <summary>Shows a text (and whether it stays) in the one tip, made on first use and again when its scene is gone.</summary>
     public static Action<string, bool> Presenter(World world, Func<FontAsset?> font)
