@@ -36,6 +36,12 @@ public static class FileLimits
     /// <summary>A shader's source.</summary>
     public const long Shader = 256 * KiB;
 
+    /// <summary>A recording played with --replay.</summary>
+    public const long Recording = 64 * MiB;
+
+    /// <summary>window.json in the data folder: a few numbers.</summary>
+    public const long WindowState = 4 * KiB;
+
     /// <summary>"64 KiB", "32 MiB": a limit as a message shows it.</summary>
     public static string Describe(long bytes) =>
         bytes >= MiB && bytes % MiB == 0 ? $"{bytes / MiB} MiB" : bytes >= KiB && bytes % KiB == 0 ? $"{bytes / KiB} KiB" : $"{bytes} bytes";

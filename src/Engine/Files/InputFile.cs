@@ -17,9 +17,12 @@ public static class InputFile
 
     /// <summary>The file's bytes, or null with the reason.</summary>
     /// <param name="folder">The folder the file must stay in after its links (the content folder, the data folder); null for a file the player named on the command line.</param>
-    public static byte[]? Read(string path, long limit, string? folder, out string? error)
+    public static byte[]? Read(string path, long limit, string? folder, out string? error) => Read(path, limit, folder, InputFileRules.Default, out error);
+
+    /// <summary>The same, with a reader's own <paramref name="rules"/>.</summary>
+    public static byte[]? Read(string path, long limit, string? folder, InputFileRules rules, out string? error)
     {
-        using var handle = Open(path, limit, folder, out var size, out error);
+        using var handle = Open(path, limit, folder, rules, out var size, out error);
         if (handle == null) return null;
         try
         {
@@ -48,23 +51,26 @@ public static class InputFile
     }
 
     /// <summary>Why <see cref="Read"/> would refuse the file, or null when it would read it; nothing is opened.</summary>
-    public static string? Problem(string path, long limit, string? folder)
+    public static string? Problem(string path, long limit, string? folder, InputFileRules? rules = null)
     {
-        if (!Checked(path, folder, out var resolved, out var error)) return error;
-        return KindProblem(resolved, limit, out _);
+        rules ??= InputFileRules.Default;
+        if (!Checked(path, folder, rules, out var resolved, out var error)) return error;
+        return KindProblem(resolved, limit, rules, out _);
     }
 
     /// <summary>The file opened for reading after every check, with its size; or null with the reason.</summary>
-    public static SafeFileHandle? Open(string path, long limit, string? folder, out long size, out string? error)
+    public static SafeFileHandle? Open(string path, long limit, string? folder, out long size, out string? error) => Open(path, limit, folder, InputFileRules.Default, out size, out error);
+
+    public static SafeFileHandle? Open(string path, long limit, string? folder, InputFileRules rules, out long size, out string? error)
     {
         size = 0;
-        if (!Checked(path, folder, out var resolved, out error)) return null;
-        if ((error = KindProblem(resolved, limit, out size)) != null) return null;
-        return LinuxFiles.Available ? OpenChecked(resolved, limit, folder, out size, out error) : OpenPlain(resolved, out size, out error);
+        if (!Checked(path, folder, rules, out var resolved, out error)) return null;
+        if ((error = KindProblem(resolved, limit, rules, out size)) != null) return null;
+        return LinuxFiles.Available ? OpenChecked(resolved, limit, folder, rules, out size, out error) : OpenPlain(resolved, rules, out size, out error);
     }
 
     // The path made whole and its links followed, and the folder rule held.
-    static bool Checked(string path, string? folder, out string resolved, out string? error)
+    static bool Checked(string path, string? folder, InputFileRules rules, out string resolved, out string? error)
     {
         resolved = "";
         error = null;
@@ -76,6 +82,7 @@ public static class InputFile
         string full;
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { error = $"is not a usable path ({e.Message})"; return false; }
+        if (rules.NoLinks && IsLink(full, out error)) return false;
         if (LinuxFiles.Available)
         {
             var real = LinuxFiles.RealPath(full, out var errno);
@@ -98,6 +105,19 @@ public static class InputFile
         return false;
     }
 
+    // The name itself, before any link is followed; a link anywhere above it is the folder's business.
+    static bool IsLink(string full, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (new FileInfo(full).LinkTarget == null) return false;
+            error = "is a link, not a file";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { error = $"cannot be read ({e.Message})"; }
+        return true;
+    }
+
     static string RootOf(string folder)
     {
         var full = Path.GetFullPath(folder);
@@ -107,7 +127,7 @@ public static class InputFile
     static bool Inside(string path, string root) =>
         path.StartsWith(Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
-    static string? KindProblem(string resolved, long limit, out long size)
+    static string? KindProblem(string resolved, long limit, InputFileRules rules, out long size)
     {
         FileKind kind;
         if (LinuxFiles.Available) kind = LinuxFiles.Kind(resolved, out size, out _);
@@ -119,14 +139,23 @@ public static class InputFile
                 try { size = new FileInfo(resolved).Length; }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"cannot be read ({e.Message})"; }
         }
-        return Refusal(kind, size, limit);
+        return Refusal(kind, size, limit, rules);
     }
 
     /// <summary>Why a file of this kind and size is not read; null when it is.</summary>
-    public static string? Refusal(FileKind kind, long size, long limit) => kind switch
+    public static string? Refusal(FileKind kind, long size, long limit, InputFileRules? rules = null)
     {
-        FileKind.Regular when size > limit => $"is {size} bytes, more than the {FileLimits.Describe(limit)} the game reads of such a file",
-        FileKind.Regular => null,
+        rules ??= InputFileRules.Default;
+        if (kind == FileKind.Regular)
+            return size > limit ? $"is {size} bytes, more than {rules.LimitWords ?? $"the {FileLimits.Describe(limit)} the game reads of such a file"}"
+                : size == 0 && rules.NotEmpty ? "is empty"
+                : null;
+        if (rules.NotAFileWords != null && kind is not (FileKind.Missing or FileKind.Folder)) return rules.NotAFileWords;
+        return KindRefusal(kind);
+    }
+
+    static string KindRefusal(FileKind kind) => kind switch
+    {
         FileKind.Missing => "file not found",
         FileKind.Folder => "is a folder, not a file",
         FileKind.NamedPipe => "is a named pipe (FIFO), not a file",
@@ -135,7 +164,7 @@ public static class InputFile
         _ => "is not a regular file",
     };
 
-    static SafeFileHandle? OpenChecked(string resolved, long limit, string? folder, out long size, out string? error)
+    static SafeFileHandle? OpenChecked(string resolved, long limit, string? folder, InputFileRules rules, out long size, out string? error)
     {
         size = 0;
         var handle = LinuxFiles.OpenForReading(resolved, out var errno);
@@ -144,7 +173,7 @@ public static class InputFile
             error = errno switch { 2 or 20 => "file not found", Eloop => "was replaced by a link while it was opened", _ => $"cannot be read ({LinuxFiles.Describe(errno)})" };
             return null;
         }
-        error = Refusal(LinuxFiles.Kind(handle, out size, out _), size, limit);
+        error = Refusal(LinuxFiles.Kind(handle, out size, out _), size, limit, rules);
         if (error == null && folder != null && LinuxFiles.PathOf(handle) is { } opened && !Inside(opened, RootOf(folder)))
             error = $"leads outside {folder} (it was moved while it was opened)";
         if (error == null) return handle;
@@ -152,15 +181,17 @@ public static class InputFile
         return null;
     }
 
-    static SafeFileHandle? OpenPlain(string resolved, out long size, out string? error)
+    static SafeFileHandle? OpenPlain(string resolved, InputFileRules rules, out long size, out string? error)
     {
         size = 0;
         try
         {
             var handle = File.OpenHandle(resolved, FileMode.Open, FileAccess.Read, FileShare.Read);
             size = RandomAccess.GetLength(handle);
-            error = null;
-            return handle;
+            error = size == 0 && rules.NotEmpty ? "is empty" : null;
+            if (error == null) return handle;
+            handle.Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

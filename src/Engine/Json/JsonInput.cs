@@ -21,9 +21,12 @@ public static class JsonInput
     /// file, past <paramref name="limit"/>, outside <paramref name="folder"/>, not JSON); read
     /// through <see cref="InputFile"/>.
     /// </summary>
-    public static JsonDocument? ReadFile(string path, long limit, string? folder, out string? error)
+    public static JsonDocument? ReadFile(string path, long limit, string? folder, out string? error) => ReadFile(path, limit, folder, InputFileRules.Default, out error);
+
+    /// <summary>The same, with the reader's own <paramref name="rules"/> for the file.</summary>
+    public static JsonDocument? ReadFile(string path, long limit, string? folder, InputFileRules rules, out string? error)
     {
-        var bytes = InputFile.Read(path, limit, folder, out error);
+        var bytes = InputFile.Read(path, limit, folder, rules, out error);
         return bytes == null ? null : Parse(bytes, out error);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Rubout.Engine.Files;
 using Rubout.Engine.Json;
 using Rubout.Engine.Replay;
 
@@ -8,7 +9,7 @@ namespace Rubout.Replay;
 
 /// <summary>
 /// Reads a recording, checking every field before the game sees any of it: a regular file of at
-/// most <see cref="RecordingBytes.MaxBytes"/>, the strict JSON reader, our format and version, and each value's
+/// most <see cref="FileLimits.Recording"/> (through <see cref="InputFile"/>), the strict JSON reader, our format and version, and each value's
 /// type and range. A bad file gives null and one reason, "field: what is wrong".
 /// </summary>
 public static class ReplayReader
@@ -16,9 +17,12 @@ public static class ReplayReader
     const int MaxText = 4096, MaxPrefsBytes = 4 * 1024 * 1024;
     const float MaxStep = 60f, MaxCoordinate = 1e6f;
 
+    // A recording may be any file the player names; these are the words its refusals have always had.
+    static readonly InputFileRules Rules = new() { LimitWords = "the 64 MB a recording may have", NotAFileWords = "is not a regular file" };
+
     public static RecordingFile? Read(string path, out string? error)
     {
-        var bytes = RecordingBytes.Read(path, out error);
+        var bytes = InputFile.Read(path, FileLimits.Recording, null, Rules, out error);
         if (bytes == null) return null;
         using var doc = JsonInput.Parse(bytes, out error);
         if (doc == null) return null;

@@ -94,6 +94,37 @@ public sealed class InputFileTests : IDisposable
         }
     }
 
+    // A reader's own rules over the same files: the strict one of a file only the game writes, and one that keeps its own words.
+    public static TheoryData<string, string, string?> RuleCases => new()
+    {
+        { "strict", "a regular file", null },
+        { "strict", "a link to a file of the same folder", "is a link, not a file" },
+        { "strict", "an empty file", "is empty" },
+        { "strict", "a named pipe", "is a named pipe (FIFO), not a file" },
+        { "own words", "an empty file", null },
+        { "own words", "a named pipe", "is not a regular file" },
+        { "own words", "a folder", "is a folder, not a file" },
+        { "own words", "a missing file", "file not found" },
+        { "own words", "a file past its limit", "is 2048 bytes, more than the 1 KB a test file may have" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuleCases))]
+    public void A_reader_may_refuse_links_and_empty_files_and_say_its_refusals_in_its_own_words(string rules, string name, string? reason)
+    {
+        var path = name == "an empty file" ? Path.Combine(folder, "file.json") : Make(name);
+        if (name == "an empty file") File.WriteAllBytes(path, []);
+        var chosen = rules == "strict"
+            ? new InputFileRules { NoLinks = true, NotEmpty = true }
+            : new InputFileRules { LimitWords = "the 1 KB a test file may have", NotAFileWords = "is not a regular file" };
+
+        var bytes = InputFile.Read(path, 1024, folder, chosen, out var error);
+
+        Assert.Equal(reason, error);
+        Assert.Equal(reason == null, bytes != null);
+        Assert.Equal(error, InputFile.Problem(path, 1024, folder, chosen));
+    }
+
     [Fact]
     public void Without_a_folder_a_link_may_lead_anywhere_but_a_device_is_still_refused()
     {

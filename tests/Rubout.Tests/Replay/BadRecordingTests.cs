@@ -61,7 +61,7 @@ public sealed class BadRecordingTests : IDisposable
             case "missing": break;
             case "a folder": Directory.CreateDirectory(file); break;
             case "too large":
-                using (var f = File.Create(file)) f.SetLength(RecordingBytes.MaxBytes + 1);
+                using (var f = File.Create(file)) f.SetLength(Rubout.Engine.Files.FileLimits.Recording + 1);
                 break;
             case "a pipe":
                 System.Diagnostics.Process.Start("mkfifo", file)!.WaitForExit();
