@@ -17,7 +17,11 @@ public static class WindowStateFile
     public const string FileName = "window.json";
 
     /// <summary>Larger than any window's state could ever need: a file this big is not ours.</summary>
-    public const int MaxBytes = 4096;
+    public const int MaxBytes = (int)FileLimits.WindowState;
+
+    // Only the game writes the file, through a rename: a link is not ours, whatever it leads to (a
+    // device, a named pipe), and an empty file holds no state.
+    static readonly InputFileRules Rules = new() { NoLinks = true, NotEmpty = true };
 
     /// <summary>Window sizes and places beyond these are no screen's.</summary>
     public const int MaxSide = 16384;
@@ -30,10 +34,9 @@ public static class WindowStateFile
     public static WindowPlacement? Read(string path, out string? field, out string? reason)
     {
         field = reason = null;
-        if (!File.Exists(path) && !Directory.Exists(path) && new FileInfo(path).LinkTarget == null) return null;
+        if (InputFile.IsAbsent(path)) return null;
         field = "$";
-        if ((reason = Refused(path)) != null) return null;
-        using var doc = JsonInput.ReadFile(path, FileLimits.Records, Path.GetDirectoryName(Path.GetFullPath(path)), out var error);
+        using var doc = JsonInput.ReadFile(path, FileLimits.WindowState, Path.GetDirectoryName(Path.GetFullPath(path)), Rules, out var error);
         if (doc == null)
         {
             // The reader names a path inside the document when it has one ("$.x: ...").
@@ -86,22 +89,6 @@ public static class WindowStateFile
             Log.Warning($"window: cannot write {path} ({e.Message}); the next run opens at its first-run size and place");
             return false;
         }
-    }
-
-    // Checked before anything is opened: a link may lead to a device, and a named pipe would block the
-    // read (it, like a device, shows an empty length, and an empty file holds no state anyway).
-    static string? Refused(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.LinkTarget != null) return "is a link, not a file";
-            if (Directory.Exists(path)) return "is a folder, not a file";
-            if (info.Length == 0) return "is empty (or not a regular file)";
-            if (info.Length > MaxBytes) return $"{info.Length} bytes, more than the {MaxBytes} a window's state takes";
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"cannot be read ({e.Message})"; }
     }
 
     // The first bad field is the one named; later ones are not read.
