@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rubout.Tests.Support;
-using static Rubout.Tests.Support.XDesk;
+using static Rubout.Tests.Support.XWindow;
 
 namespace Rubout.Tests.Cli;
 
@@ -15,9 +15,6 @@ namespace Rubout.Tests.Cli;
 public sealed class MouseStrokeWindowTests : IDisposable
 {
     readonly TempDir dir = new();
-    readonly XDesk desk;
-
-    public MouseStrokeWindowTests() => desk = new XDesk(dir.File("grab.png"));
 
     public void Dispose() => dir.Dispose();
 
@@ -29,14 +26,14 @@ public sealed class MouseStrokeWindowTests : IDisposable
         using var game = Start("--data-dir", dir.File("data"), "--lang", "en", "--frames", "6000");
         try
         {
-            var id = OpenStage(game);
+            var window = OpenStage(game);
             var near = new Box(280, 520, 470, 720);
-            var stage = desk.WaitFor(id, s => s.Find(IsCactusGreen, near).Count > 1500, "level 4 with its cactus");
+            var stage = window.WaitFor(s => s.Find(IsCactusGreen, near).Count > 1500, "level 4 with its cactus");
             var cactus = stage.Find(IsCactusGreen, near);
             var rest = new Vector2(60, 800);
-            Move(id, rest);
+            window.Move(rest);
             Thread.Sleep(300);
-            var before = desk.Grab(id)!;
+            var before = window.Grab()!;
             var cactusGreen = before.Find(IsCactusGreen, near).Count;
 
             // Along a row through the cactus, from the frost on its left into its art.
@@ -47,7 +44,7 @@ public sealed class MouseStrokeWindowTests : IDisposable
             for (var x = x0; x <= contact; x += 6) moves.AddRange(["mousemove", Px(x), Px(y), "sleep", "0.016"]);
             moves.AddRange(["sleep", "0.3"]);
             Xdo([.. moves]);
-            var held = desk.Grab(id)!;
+            var held = window.Grab()!;
             var rubbed = Share(before, held, Row(x0 + 40, cactus.MinX - 70, y), same: false);
             Assert.True(rubbed > 0.6f, $"the frost left of the cactus was rubbed: {rubbed:P0} of the row changed");
             var red = held.Find(IsCactusGreen, near).Count;
@@ -60,15 +57,15 @@ public sealed class MouseStrokeWindowTests : IDisposable
             for (var x = contact; x >= x0; x -= 6) moves.AddRange(["mousemove", Px(x), Px(y2), "sleep", "0.016"]);
             moves.AddRange(["sleep", "0.3"]);
             Xdo([.. moves]);
-            var later = desk.Grab(id)!;
+            var later = window.Grab()!;
             var path = Row(x0 + 50, contact, y2).Concat(Column(contact, y2 + 40, y - 50)).ToList();
             var kept = Share(before, later, path, same: true);
             Assert.True(kept > 0.97f, $"the later part of the stroke rubbed nothing: {kept:P0} of its pixels as before");
 
             Xdo("mouseup", "1");
             Thread.Sleep(300);
-            Move(id, rest);
-            var after = desk.WaitFor(id, s => s.Find(IsCactusGreen, near).Count > cactusGreen * 0.95f, "the cactus back to its colour after the release");
+            window.Move(rest);
+            var after = window.WaitFor(s => s.Find(IsCactusGreen, near).Count > cactusGreen * 0.95f, "the cactus back to its colour after the release");
             var whole = Share(before, after, Row(x0 + 40, cactus.MinX - 70, y), same: true);
             Assert.True(whole > 0.97f, $"the picture is whole after the release: {whole:P0} of the rubbed row as before");
             var log = File.ReadAllText(dir.File("data/logs/game.log"));
@@ -102,9 +99,9 @@ public sealed class MouseStrokeWindowTests : IDisposable
         using var game = Start("--stage", Path.Combine(stageDir, "stage.json"), "--data-dir", dir.File("data"), "--lang", "en", "--frames", "6000");
         try
         {
-            var id = OpenStage(game);
+            var window = OpenStage(game);
             var band = new Box(0, 844, 539, 883);
-            var before = desk.WaitFor(id, s => s.Find(IsStripRed, band).Count > 15000, "the red strip along the bottom");
+            var before = window.WaitFor(s => s.Find(IsStripRed, band).Count > 15000, "the red strip along the bottom");
             var strip = before.Find(IsStripRed, band);
             Assert.InRange(strip.MaxY, 880, 884);
 
@@ -118,7 +115,7 @@ public sealed class MouseStrokeWindowTests : IDisposable
             }
             moves.AddRange(["sleep", "0.3"]);
             Xdo([.. moves]);
-            var held = desk.Grab(id)!;
+            var held = window.Grab()!;
             var left = held.Find(IsStripRed, band).Count;
             Assert.True(left < strip.Count / 3, $"the strip was rubbed where the mouse went: {left} of {strip.Count} red pixels left");
             var lowest = held.Find(IsStripRed, new Box(60, 872, 480, 880)).Count;
@@ -135,14 +132,14 @@ public sealed class MouseStrokeWindowTests : IDisposable
         using var game = Start("--data-dir", dir.File("data"), "--lang", "en", "--frames", "6000");
         try
         {
-            var id = WindowOf(game);
-            Xdo("windowmove", id, "0", "0");
-            var start = desk.WaitFor(id, s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
+            var window = XWindow.Of(game, dir.File("grab.png"));
+            Xdo("windowmove", window.Id, "0", "0");
+            var start = window.WaitFor(s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
             var at = start.Find(IsStartGreen).Centre;
-            Move(id, at);
+            window.Move(at);
             Thread.Sleep(200);
             Xdo("click", "1");
-            desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20, "the start screen gone after one click");
+            window.WaitFor(s => s.Find(IsStartGreen).Count < 20, "the start screen gone after one click");
             Assert.Contains("input: presses between frames are counted", File.ReadAllText(dir.File("data/logs/game.log")));
         }
         finally { Stop(game); }
@@ -183,14 +180,14 @@ public sealed class MouseStrokeWindowTests : IDisposable
     }
 
     /// <summary>The window at the screen's origin, its start button pressed where it is drawn.</summary>
-    string OpenStage(Process game)
+    XWindow OpenStage(Process game)
     {
-        var id = WindowOf(game);
-        Xdo("windowmove", id, "0", "0");
-        var start = desk.WaitFor(id, s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
-        Click(id, start.Find(IsStartGreen).Centre);
-        desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20, "the start screen gone");
-        return id;
+        var window = XWindow.Of(game, dir.File("grab.png"));
+        Xdo("windowmove", window.Id, "0", "0");
+        var start = window.WaitFor(s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
+        window.Click(start.Find(IsStartGreen).Centre);
+        window.WaitFor(s => s.Find(IsStartGreen).Count < 20, "the start screen gone");
+        return window;
     }
 
     static unsafe void Png(string path, int w, int h, Color colour)

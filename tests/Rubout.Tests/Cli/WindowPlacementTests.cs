@@ -147,7 +147,7 @@ public sealed class WindowPlacementTests : IDisposable
         finally { game.Kill(entireProcessTree: true); }
     }
 
-    static (int Width, int Height, byte[] Pixels) Grab(XWindow window)
+    static XWindow.Shot Grab(XWindow window)
     {
         for (var i = 0; i < 20; i++)
         {
@@ -157,11 +157,11 @@ public sealed class WindowPlacementTests : IDisposable
         throw new Xunit.Sdk.XunitException("the window could not be grabbed");
     }
 
-    static double Brightness(byte[] rgba)
+    static double Brightness(Raylib_cs.Color[] pixels)
     {
         long sum = 0;
-        for (var i = 0; i < rgba.Length; i += 4) sum += rgba[i] + rgba[i + 1] + rgba[i + 2];
-        return sum / (rgba.Length / 4.0);
+        foreach (var c in pixels) sum += c.R + c.G + c.B;
+        return sum / (double)pixels.Length;
     }
 
     static void Wait(Func<bool> done, string what)

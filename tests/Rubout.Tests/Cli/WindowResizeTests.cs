@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rubout.Tests.Support;
-using static Rubout.Tests.Support.XDesk;
+using static Rubout.Tests.Support.XWindow;
 
 namespace Rubout.Tests.Cli;
 
@@ -16,9 +16,6 @@ namespace Rubout.Tests.Cli;
 public sealed class WindowResizeTests : IDisposable
 {
     readonly TempDir dir = new();
-    readonly XDesk desk;
-
-    public WindowResizeTests() => desk = new XDesk(dir.File("grab.png"));
 
     public void Dispose() => dir.Dispose();
 
@@ -33,30 +30,30 @@ public sealed class WindowResizeTests : IDisposable
         game.StandardError.ReadToEndAsync();
         try
         {
-            var id = WindowOf(game);
-            Xdo("windowmove", id, "0", "0");
-            Xdo("windowsize", id, width.ToString(), height.ToString());
+            var window = XWindow.Of(game, dir.File("grab.png"));
+            Xdo("windowmove", window.Id, "0", "0");
+            Xdo("windowsize", window.Id, width.ToString(), height.ToString());
 
             // The start button: the loading bar before it is of the same green, but not of its shape.
             var scale = MathF.Min(width / 540f, height / 960f);
-            var start = desk.WaitFor(id, s => s.Width == width && s.Height == height && s.Find(IsStartGreen) is var b
+            var start = window.WaitFor(s => s.Width == width && s.Height == height && s.Find(IsStartGreen) is var b
                 && Math.Abs(b.Width - 300 * scale) < 8 && Math.Abs(b.Height - 96 * scale) < 8, "the start button at the new size");
-            Assert.Contains("Position: 0,0 ", Xdo("getwindowgeometry", id));
+            Assert.Contains("Position: 0,0 ", Xdo("getwindowgeometry", window.Id));
             var picture = start.Find(c => c.R + c.G + c.B > 40);
             Assert.Equal(540 * scale, picture.Width, 3f);
             Assert.Equal(960 * scale, picture.Height, 3f);
             Assert.Equal(width / 2f, picture.Centre.X, 3f);
             Assert.Equal(height / 2f, picture.Centre.Y, 3f);
 
-            Click(id, start.Find(IsStartGreen).Centre);
-            var stage = desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20 && s.Find(IsCloud).Count > 2000, "the start screen gone after the press, the stage in view");
+            window.Click(start.Find(IsStartGreen).Centre);
+            var stage = window.WaitFor(s => s.Find(IsStartGreen).Count < 20 && s.Find(IsCloud).Count > 2000, "the start screen gone after the press, the stage in view");
 
             // The eraser shows where it would rub while the button is up; find it near the finger.
             var cloud = stage.Find(IsCloud);
             var finger = new Vector2(cloud.Centre.X, cloud.MaxY + 40 * scale);
-            Move(id, finger);
+            window.Move(finger);
             var near = new Box(finger.X - 80 * scale, finger.Y - 220 * scale, finger.X + 80 * scale, finger.Y + 80 * scale);
-            var hover = desk.WaitFor(id, s => s.Find(IsEraserPink, near).Count > 30, "the eraser drawn near the hovering pointer");
+            var hover = window.WaitFor(s => s.Find(IsEraserPink, near).Count > 30, "the eraser drawn near the hovering pointer");
             var offset = hover.Find(IsEraserPink, near).Centre - finger;
 
             // One stroke that takes the drawn eraser across the drawn cloud, row by row; a machine
