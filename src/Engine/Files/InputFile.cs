@@ -9,7 +9,9 @@ namespace Rubout.Engine.Files;
 /// blocks an ordinary open; a link to /etc/shadow must not be opened at all), and again on the
 /// opened file, so nothing swapped in between the check and the open is read either. A file that
 /// cannot be read gives null and one reason ("file not found", "is a named pipe (FIFO), not a
-/// file"); nothing here throws.
+/// file"); nothing here throws. A reader with stricter needs or refusals of its own words passes
+/// its <see cref="InputFileRules"/> (window.json refuses any link and an empty file; a recording
+/// keeps the wording players know).
 /// </summary>
 public static class InputFile
 {
