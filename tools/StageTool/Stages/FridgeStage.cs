@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class FridgeStage : StageDef
 {
     public override string Id => "fridge";
-    public override (string En, string Zh) Caption => ("Mum's note: what's for dinner?", "妈妈的纸条：晚饭吃啥？");
+    public override (string En, string Zh) Caption => ("What's for dinner?", "晚饭吃什么？");
     public override (string En, string Zh) Description => ("Pizza tonight! The note was behind the flower all along.", "今晚吃披萨！纸条一直藏在小花磁贴后面。");
     public override (string En, string Zh)? DecoyRule => ("Nothing behind that one. Look for paper peeking out.", "这块后面什么也没有，找找露出纸角的那块。");
     public override string Cover => "magnet";

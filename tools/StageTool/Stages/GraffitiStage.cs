@@ -14,7 +14,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class GraffitiStage : StageDef
 {
     public override string Id => "graffiti";
-    public override (string En, string Zh) Caption => ("Find the door, spare the snail", "找出那扇门，别碰蜗牛");
+    public override (string En, string Zh) Caption => ("Find the hidden door", "找出藏起来的门");
     public override (string En, string Zh) Description => ("A little green door! And the snail is still on its way.", "一扇绿色的小门！蜗牛还在慢慢赶路。");
     public override (string En, string Zh)? BlockerRule => ("Don't squash the snail!", "别压到蜗牛！");
     public override string Cover => "graffiti";

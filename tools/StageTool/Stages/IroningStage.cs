@@ -11,12 +11,12 @@ namespace Rubout.StageTool.Stages;
 public sealed class IroningStage : StageDef
 {
     public override string Id => "ironing";
-    public override (string En, string Zh) Caption => ("Find the remote, mind the iron", "找遥控器，小心熨斗");
+    public override (string En, string Zh) Caption => ("Remote? Mind the hot iron", "遥控器呢？小心熨斗");
     public override (string En, string Zh) Description => ("Found it, under the towels! The match is about to start.", "在毛巾底下找到了！球赛马上开始。");
     public override (string En, string Zh)? BlockerRule => ("Ouch, the iron is hot!", "哎呀，熨斗很烫！");
     public override string Cover => "laundry";
     public override string Answer => "remote";
-    public override string Idea => "find";
+    public override string Idea => "blocker";
 
     public override void Build(StageBuilder b)
     {

@@ -11,12 +11,12 @@ namespace Rubout.StageTool.Stages;
 public sealed class MousetrapStage : StageDef
 {
     public override string Id => "mousetrap";
-    public override (string En, string Zh) Caption => ("Grandma's ring is in the crumbs", "奶奶的戒指掉进面包屑里了");
+    public override (string En, string Zh) Caption => ("Find Grandma's ring", "找找奶奶的戒指");
     public override (string En, string Zh) Description => ("Found, and no fingers snapped. The mouse can have the crumbs.", "找到啦，手指也没被夹。面包屑就留给小老鼠吧。");
     public override (string En, string Zh)? BlockerRule => ("Snap! Mind the mousetrap.", "啪！小心捕鼠夹。");
     public override string Cover => "crumbs";
     public override string Answer => "ring";
-    public override string Idea => "find";
+    public override string Idea => "blocker";
 
     static readonly string[] CrumbTones = ["#e0a978", "#f0c48e", "#c98b5b", "#f5d6a6", "#d99a64"];
 

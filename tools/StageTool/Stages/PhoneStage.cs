@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class PhoneStage : StageDef
 {
     public override string Id => "phone";
-    public override (string En, string Zh) Caption => ("Who's calling? Wipe the screen", "谁来电话？擦擦屏幕");
+    public override (string En, string Zh) Caption => ("Who's calling?", "谁来的电话？");
     public override (string En, string Zh) Description => ("It's Grandma! Wipe your fingers before you answer.", "是奶奶！接电话前先擦擦手。");
     public override string Cover => "grease";
     public override string Answer => "person";
