@@ -109,6 +109,17 @@ public sealed class DataManager
         }
     }
 
+    /// <summary>The language the player chose in the settings view (stored under "Language"), or null.</summary>
+    public Rubout.Platform.Publisher.TovakLanguage? ChosenLanguage
+    {
+        get => LanguageChoice.Stored(prefs);
+        set
+        {
+            if (value is { } language) LanguageChoice.Store(prefs, language);
+            else prefs.DeleteKey(LanguageChoice.Key);
+        }
+    }
+
     public bool IsVibroOn
     {
         get => prefs.GetInt(VibrationKey, 1) != 0;

@@ -48,7 +48,7 @@ public sealed class GameServices
             IsPremium = settings.Premium,
             RatePromptAtStart = settings.RatePromptAtStart,
             InitSeconds = settings.SdkInitSeconds,
-            LanguageForRun = settings.Language ?? settings.SystemLanguage,
+            LanguageForRun = LanguageChoice.ForRun(settings.Language, world.Preferences, settings.SystemLanguage),
             Localization = TovakLocalization.Load(world.Assets.ContentRoot),
             GameSettings = new TovakGameConfig { gameplay_zentoPromo = settings.ZentoPromo, gameplay_sequence1 = settings.Sequence1 },
         };

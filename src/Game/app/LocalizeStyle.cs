@@ -18,6 +18,18 @@ public sealed class LocalizeStyle : Component
         _textLabel = GameObject.GetComponent<TextLabel>();
         SetStyle();
         if (!string.IsNullOrWhiteSpace(localizationId)) SetLocalizedText();
+        // A language chosen in the settings view shows at once, on every label (styles stay as given).
+        if (sdk != null) sdk.LanguageChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (sdk != null) sdk.LanguageChanged -= OnLanguageChanged;
+    }
+
+    void OnLanguageChanged(TovakLanguage language)
+    {
+        if (!string.IsNullOrWhiteSpace(localizationId)) SetLocalizedText();
     }
 
     public void SetStyle()

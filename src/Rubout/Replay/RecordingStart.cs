@@ -20,6 +20,7 @@ public static class RecordingStart
         var now = startedUtc ?? DateTimeOffset.UtcNow;
         var shipped = Path.Combine(contentRoot, "settings.json");
         var changed = settings.Values?.Changed(shipped) ?? [];
+        var prefs = ReadPrefs(Path.Combine(dataPath, "prefs.json"));
         return new ReplayHeader
         {
             Game = typeof(RecordingStart).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown",
@@ -27,15 +28,27 @@ public static class RecordingStart
             Window = !options.Headless,
             StartedUtc = now,
             UtcOffsetMinutes = (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(now).TotalMinutes),
-            // The language the run starts in when the system chose it, so that a replay elsewhere starts there too.
-            Language = options.Language ?? (settings.SystemLanguage is { } system ? TovakLanguageCodes.CodeOf(system) : null),
+            // The language the run starts in when the system chose it (no --lang, no stored choice, which
+            // the replay's copy of prefs.json brings along), so that a replay elsewhere starts there too.
+            Language = options.Language ?? (settings.SystemLanguage is { } system && !HoldsLanguageChoice(prefs) ? TovakLanguageCodes.CodeOf(system) : null),
             Channel = options.Channel,
             TestBuild = options.TestBuild,
             Review = options.Review,
             // A secret's value stays out of the file: a replay gets a stand-in when it was set.
             Settings = changed.Select(c => (c.Key, SettingsValues.IsSecret(c.Key) ? c.Text.Length == 0 ? "" : ReplayHeader.SecretMark : c.Text)).ToList(),
-            Prefs = ReadPrefs(Path.Combine(dataPath, "prefs.json")),
+            Prefs = prefs,
         };
+    }
+
+    static bool HoldsLanguageChoice(byte[]? prefs)
+    {
+        if (prefs == null) return false;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(prefs);
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object && doc.RootElement.TryGetProperty(Rubout.Game.App.LanguageChoice.Key, out _);
+        }
+        catch (System.Text.Json.JsonException) { return false; }
     }
 
     static byte[]? ReadPrefs(string path)

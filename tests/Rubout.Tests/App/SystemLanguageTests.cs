@@ -49,13 +49,17 @@ public sealed class SystemLanguageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("es_ES.UTF-8", null, "Spanish")]
-    [InlineData("zh_TW.UTF-8", null, "ChineseTraditional")]
-    [InlineData("pt_BR.UTF-8", null, "Portuguese")]
-    [InlineData("it_IT.UTF-8", null, "ChineseSimplified")] // not ours: the publisher configuration's
-    [InlineData("es_ES.UTF-8", "en", "English")] // --lang wins for the run
-    public void The_game_started_with_the_variables_set_starts_in_that_language(string lang, string? option, string started)
+    [InlineData("es_ES.UTF-8", null, null, "Spanish")]
+    [InlineData("zh_TW.UTF-8", null, null, "ChineseTraditional")]
+    [InlineData("pt_BR.UTF-8", null, null, "Portuguese")]
+    [InlineData("it_IT.UTF-8", null, null, "ChineseSimplified")] // not ours: the publisher configuration's
+    [InlineData("es_ES.UTF-8", "en", null, "English")] // --lang wins for the run
+    [InlineData("es_ES.UTF-8", null, "ja", "Japanese")] // the player's choice wins over the system's
+    [InlineData("es_ES.UTF-8", "de", "ja", "German")] // and --lang over the choice
+    [InlineData("es_ES.UTF-8", null, "tlh", "Spanish")] // a stored code we do not ship is passed over
+    public void The_game_started_with_the_variables_set_starts_in_that_language(string lang, string? option, string? stored, string started)
     {
+        if (stored != null) File.WriteAllText(dir.File("prefs.json"), $"{{\"Language\": \"{stored}\"}}");
         var args = new List<string> { "--headless", "--frames", "30", "--data-dir", dir.Path };
         if (option != null) args.AddRange(["--lang", option]);
         var info = DotnetChild.StartInfo("rubout.dll", [.. args]);
@@ -66,6 +70,8 @@ public sealed class SystemLanguageTests : IDisposable
         var (code, _, error) = DotnetChild.Run(info);
 
         Assert.True(code == 0, error);
-        Assert.Contains(File.ReadAllLines(dir.File("logs/game.log")), l => l.Contains("publisher SDK: initialising") && l.Contains($"language {started},"));
+        var log = File.ReadAllLines(dir.File("logs/game.log"));
+        Assert.Contains(log, l => l.Contains("publisher SDK: initialising") && l.Contains($"language {started},"));
+        if (stored == "tlh") Assert.Contains(log, l => l.Contains("prefs.json: Language: 'tlh' is not a language the game offers"));
     }
 }

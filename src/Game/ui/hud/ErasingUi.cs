@@ -48,6 +48,7 @@ public sealed partial class ErasingUi : Component
     public string localizationID_Level = "level";
     public GameObject? testObj;
     bool stripMadeWay;
+    int shownLevelNum;
 
     public void Init()
     {
@@ -80,9 +81,8 @@ public sealed partial class ErasingUi : Component
 
     IEnumerator OnStageLoaded()
     {
-        levelText.Text = sdk.GetLocalizedString(dataManager.levelData.LocalizeID);
-        TextFit.Fit(levelText, CaptionSizes);
-        levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + dataManager.LevelNum.ToString(CultureInfo.InvariantCulture);
+        shownLevelNum = dataManager.LevelNum;
+        ShowCaption();
         nextButton.GameObject.SetActive(false);
         settleUI.SetActive(false);
         if (stripMadeWay) testObj?.SetActive(true);
@@ -101,6 +101,14 @@ public sealed partial class ErasingUi : Component
             hintVideoIcon?.CheckShowIcon();
         }
         else HideHintButton();
+    }
+
+    void ShowCaption()
+    {
+        levelText.Text = sdk.GetLocalizedString(dataManager.levelData.LocalizeID);
+        TextFit.Fit(levelText, CaptionSizes);
+        // The number of the stage on screen: after a win the stored level has already moved on.
+        levelNum.Text = sdk.GetLocalizedString(localizationID_Level) + " " + shownLevelNum.ToString(CultureInfo.InvariantCulture);
     }
 
     void HideHintButton()
@@ -149,13 +157,17 @@ public sealed partial class ErasingUi : Component
         AfterNextPressed();
     }
 
-    // Fixed labels take the new language at once; the stage's own texts follow with its reload.
+    // Labels with a key follow by themselves (LocalizeStyle); the stage's caption, the level and,
+    // while the result panel is up, the description are said again here, with the stage as it is.
     void RefreshTexts(TovakLanguage language)
     {
-        foreach (var text in GameObject.GetComponentsInChildren<LocalizeStyle>(includeInactive: true))
+        var stage = dataManager.levelData;
+        if (string.IsNullOrEmpty(stage?.LocalizeID)) return;
+        ShowCaption();
+        if (settleUI.ActiveSelf)
         {
-            text.SetStyle();
-            if (!string.IsNullOrWhiteSpace(text.localizationId)) text.SetLocalizedText();
+            levelDesc.Text = LevelDescription();
+            TextFit.Fit(levelDesc, resultPanel?.DescriptionSizes ?? DescriptionSizes);
         }
     }
 

@@ -37,6 +37,14 @@ public sealed class SettingsPanel : Component
     public RateUsManager? rateUsManager;
     public TovakSdk? sdk;
     public BackKey? backKey;
+
+    /// <summary>The language row: its button shows the language in its own name and opens the list of the ten.</summary>
+    public ButtonController? m_languageButton;
+    public TextLabel? m_languageName;
+    public GameObject? m_languagePicker;
+
+    /// <summary>One button per language, in the order of <see cref="GameLanguages.All"/>.</summary>
+    public ButtonController[] m_languageButtons = [];
     bool _opened;
     bool _debugState;
     bool _isAnimatingNow;
@@ -64,8 +72,16 @@ public sealed class SettingsPanel : Component
         if (m_rateUsButton != null) m_rateUsButton.OnClicked += RateUs;
         m_eventManager.erasingEvents.OnLevelFinished += OnLevelFinished;
         backKey?.Register(BackKey.SettingsLayer, CloseByBack);
+        if (m_languageButton != null) m_languageButton.OnClicked += OpenLanguagePicker;
+        for (var i = 0; i < m_languageButtons.Length; i++)
+        {
+            var index = i;
+            m_languageButtons[i].OnClicked += () => ChooseLanguage(index);
+        }
+        m_languagePicker?.SetActive(false);
         settingView.SetActive(false);
         UpdateIcons();
+        ShowLanguage();
         _numObjectsInGroup = m_buttonGroup.GameObject.GetComponentsInChildren<ButtonController>().Count;
         _startGroupPos = m_buttonGroup.AnchoredPosition.Y;
         _openedGroupPos = _startGroupPos - GroupSpacing * _numObjectsInGroup - GroupMargin;
@@ -81,6 +97,12 @@ public sealed class SettingsPanel : Component
     bool CloseByBack()
     {
         if (!settingView.ActiveSelf) return false;
+        if (m_languagePicker is { ActiveSelf: true })
+        {
+            m_languagePicker.SetActive(false);
+            m_eventManager.OnUiClickedSound?.Invoke();
+            return true;
+        }
         CloseSettingView();
         return true;
     }
@@ -132,9 +154,35 @@ public sealed class SettingsPanel : Component
     // A plain button, so the click is asked for here.
     void CloseSettingView()
     {
+        m_languagePicker?.SetActive(false);
         settingView.SetActive(false);
         m_eventManager.OnUiClickedSound?.Invoke();
         YaraManager.Instance?.HideNativeAd();
+    }
+
+    void OpenLanguagePicker()
+    {
+        ShowLanguage();
+        m_languagePicker?.SetActive(true);
+    }
+
+    // The choice is stored first, so a run started after it (and not given --lang) starts in it;
+    // the change shows at once and the stage on screen stays as it is.
+    void ChooseLanguage(int index)
+    {
+        var language = GameLanguages.All[index].Language;
+        m_dataManager.ChosenLanguage = language;
+        Log.Info($"settings: language chosen: {GameLanguages.All[index].Code}");
+        if (sdk != null && sdk.LanguageOverride != language) sdk.ChangeLanguage(language);
+        m_languagePicker?.SetActive(false);
+        ShowLanguage();
+    }
+
+    void ShowLanguage()
+    {
+        var current = sdk == null ? -1 : GameLanguages.IndexOf(sdk.LanguageOverride);
+        if (m_languageName != null) m_languageName.Text = current >= 0 ? GameLanguages.All[current].OwnName : sdk?.LanguageOverride.ToString() ?? "";
+        for (var i = 0; i < m_languageButtons.Length; i++) m_languageButtons[i].SetOnOffSprite(i == current);
     }
 
     void RateUs()

@@ -9,8 +9,9 @@ namespace Rubout.Game.UI.Settings;
 
 /// <summary>
 /// Builds the burger button in the HUD's top band and the settings view on the pop-up canvas: a
-/// card above the native advert's place with the three toggles, the rate-us entry, the consent
-/// withdrawal and, in test builds, the level jumper's button.
+/// card above the native advert's place with the three toggles, the language row (and its list of
+/// the ten languages over the card), the rate-us entry, the consent withdrawal and, in test builds,
+/// the level jumper's button.
 /// </summary>
 public static class SettingsPanelSetup
 {
@@ -35,14 +36,16 @@ public static class SettingsPanelSetup
         AutoplayButton.Mark(closeRect.GameObject, 3);
 
         var group = Ui.Element(card, "ButtonGroup", CardTop, new Vector2(0, 0), new Vector2(460, 590), CardTop);
-        var sound = Toggle(kit, group.Transform, "Sound", 150, "settings_sound", "sound");
-        var music = Toggle(kit, group.Transform, "Music", 230, "settings_music", "music");
-        var vibro = Toggle(kit, group.Transform, "Vibration", 310, "settings_vibration", "vibration");
-        var debug = ButtonController.Of(kit.ArtButton(group.Transform, "DebugButton", CardTop, new Vector2(0, 545), new Vector2(220, 50), "buttons/small_blue", "hud.debug", 22));
+        var sound = Toggle(kit, group.Transform, "Sound", 136, "settings_sound", "sound");
+        var music = Toggle(kit, group.Transform, "Music", 210, "settings_music", "music");
+        var vibro = Toggle(kit, group.Transform, "Vibration", 284, "settings_vibration", "vibration");
+        var debug = ButtonController.Of(kit.ArtButton(group.Transform, "DebugButton", CardTop, new Vector2(0, 563), new Vector2(220, 46), "buttons/small_blue", "hud.debug", 22));
         debug.GameObject.SetActive(testBuild);
         // Not in the group: the group is the switches (and the testers' button).
-        var rateUs = Row(kit, card, "RateUs", 390, "hud.rate_us", "icons/star_on");
-        var revoke = ButtonController.Of(kit.ArtButton(card, "RevokeConsent", CardTop, new Vector2(0, 472), new Vector2(300, 62), "buttons/wide_grey", "hud.revoke_consent", 24));
+        var (language, languageName) = LanguageRow(kit, card, 358);
+        var rateUs = Row(kit, card, "RateUs", 432, "hud.rate_us", "icons/star_on");
+        var revoke = ButtonController.Of(kit.ArtButton(card, "RevokeConsent", CardTop, new Vector2(0, 504), new Vector2(300, 58), "buttons/wide_grey", "hud.revoke_consent", 24));
+        var (picker, languages) = LanguagePicker(kit, card);
 
         return (SettingsPanel)burger.GameObject.AddComponent(new SettingsPanel
         {
@@ -61,14 +64,46 @@ public static class SettingsPanelSetup
             sdk = services.Sdk,
             m_rateUsButton = rateUs,
             rateUsManager = services.RateUsManager,
+            m_languageButton = language,
+            m_languageName = languageName,
+            m_languagePicker = picker,
+            m_languageButtons = languages,
         });
+    }
+
+    /// <summary>The language row: its label, and a button with the language's own name that opens the list.</summary>
+    static (ButtonController, TextLabel) LanguageRow(UiKit kit, Transform card, float y)
+    {
+        kit.Text(card, "LanguageLabel", Left, new Vector2(140, y), new Vector2(200, 50), "settings_language", 30, HudTheme.Ink);
+        var button = ButtonController.Of(kit.ArtButton(card, "LanguageButton", Right, new Vector2(-124, y), new Vector2(196, 60), "buttons/wide_blue"));
+        var name = kit.Text(button.Transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(180, 44), "", 24, Color.White, TextRole.Header);
+        return (button, name);
+    }
+
+    /// <summary>The ten languages in their own names, two columns over the card; the current one is green.</summary>
+    static (GameObject, ButtonController[]) LanguagePicker(UiKit kit, Transform card)
+    {
+        var picker = kit.Picture(card, "LanguagePicker", CardTop, new Vector2(0, 295), new Vector2(460, 590), "panels/panel");
+        picker.RaycastTarget = true;
+        kit.Text(picker.Transform, "Title", CardTop, new Vector2(0, 62), new Vector2(360, 56), "settings_language", 38, HudTheme.Ink, role: TextRole.Header);
+        var buttons = new ButtonController[GameLanguages.All.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -106 : 106, 150 + i / 2 * 86);
+            var button = ButtonController.Of(kit.ArtButton(picker.Transform, "Language_" + GameLanguages.All[i].Code, CardTop, at, new Vector2(200, 66), "buttons/wide_grey"));
+            button.onStateSprite = kit.Art("buttons/wide_green");
+            button.offStateSprite = kit.Art("buttons/wide_grey");
+            kit.Text(button.Transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(184, 48), "", 24, Color.White, TextRole.Header).Text = GameLanguages.All[i].OwnName;
+            buttons[i] = button;
+        }
+        return (picker.GameObject, buttons);
     }
 
     /// <summary>A row: the label on the left, the icon button on the right.</summary>
     static ButtonController Row(UiKit kit, Transform parent, string name, float y, string key, string art)
     {
         kit.Text(parent, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudTheme.Ink);
-        return ButtonController.Of(kit.ArtButton(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(76, 76), art));
+        return ButtonController.Of(kit.ArtButton(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(70, 70), art));
     }
 
     /// <summary>A row whose icon shows the switch on or off.</summary>
