@@ -3,7 +3,9 @@ namespace Rubout.Engine.UI;
 /// <summary>
 /// Breaks text into lines: at newlines always, and when wrapping at spaces or between wide (CJK)
 /// characters once a line would pass the width; a word longer than the width breaks anywhere.
-/// Trailing spaces of a wrapped line do not count towards its width.
+/// Trailing spaces of a wrapped line do not count towards its width. Korean breaks only at spaces
+/// (a Hangul word stays whole), and CJK lines keep their punctuation rules (kinsoku): no line starts
+/// with a closing mark, a small kana or the long-vowel mark (。、」ー っ …), none ends with an opening one («「（ …).
 /// </summary>
 public static class TextLayout
 {
@@ -28,7 +30,7 @@ public static class TextLayout
                 continue;
             }
             var advance = measurer.Advance(font, size, c);
-            var wideBoundary = i > lineStart && (ApproximateTextMeasurer.IsWide(c) || ApproximateTextMeasurer.IsWide(text[i - 1]));
+            var wideBoundary = i > lineStart && CanBreakBetween(text[i - 1], c);
             if (width + advance > maxWidth && i > lineStart && c != ' ')
             {
                 if (!wideBoundary && breakAt > lineStart)
@@ -60,6 +62,20 @@ public static class TextLayout
         }
         into.Add(new TextLine(lineStart, text.Length - lineStart, width));
     }
+
+    /// <summary>Whether a line may break between two characters with no space between them.</summary>
+    public static bool CanBreakBetween(char before, char after) =>
+        (ApproximateTextMeasurer.IsWide(after) || ApproximateTextMeasurer.IsWide(before))
+        && !IsHangul(before) && !IsHangul(after)
+        && !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
+
+    static bool IsHangul(char c) => c is >= '\uAC00' and <= '\uD7A3' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F';
+
+    // Closing brackets and quotes, stops and commas, small kana, iteration and long-vowel marks.
+    const string NoLineStart = "、。，．・：；？！‼⁇⁈⁉ー‐゠–〜～)）]］}｝〉》」』】〕〗〙〛’”»›ゝゞヽヾ々〻ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ%％!?,.:;";
+
+    // Opening brackets and quotes.
+    const string NoLineEnd = "(（[［{｛〈《「『【〔〖〘〚‘“«‹";
 
     public static float Measure(ITextMeasurer measurer, FontAsset? font, float size, string text, int from, int to)
     {

@@ -1,6 +1,7 @@
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 using Rubout.Platform.Publisher;
+using Rubout.Game.UI.Kit;
 
 namespace Rubout.Game.App;
 
@@ -34,6 +35,7 @@ public sealed class LocalizeStyle : Component
 
     public void SetStyle()
     {
+        _textLabel ??= GameObject.GetComponent<TextLabel>();
         if (_textLabel == null) return;
         var style = dataManager.LocalizationConfig;
         _textLabel.Font = style.fontAsset;
@@ -43,8 +45,16 @@ public sealed class LocalizeStyle : Component
 
     public void SetLocalizedText()
     {
-        if (_textLabel != null) _textLabel.Text = sdk.GetLocalizedString(localizationId);
+        _textLabel ??= GameObject.GetComponent<TextLabel>();
+        if (_textLabel == null) return;
+        _textLabel.Text = sdk.GetLocalizedString(localizationId);
+        // A word longer in this language than the box was drawn for ("Werbefrei" on a small
+        // button) takes a size or two less rather than breaking inside the word.
+        fitSizes ??= [_textLabel.FontSize, MathF.Max(8, _textLabel.FontSize - 2), MathF.Max(8, _textLabel.FontSize - 4)];
+        TextFit.Fit(_textLabel, fitSizes);
     }
+
+    float[]? fitSizes;
 
     public void InspectConfigNull() { }
 }

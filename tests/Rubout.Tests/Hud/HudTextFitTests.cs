@@ -55,9 +55,12 @@ public class HudTextFitTests
     static TheoryData<TovakLanguage, string> Shipped(string suffix)
     {
         var data = new TheoryData<TovakLanguage, string>();
-        foreach (var (language, code) in new[] { (TovakLanguage.English, "en"), (TovakLanguage.ChineseSimplified, "zh-Hans") })
+        // Every language the game ships (a folder not there yet has nothing to measure).
+        foreach (var (language, code, _) in Rubout.Game.App.GameLanguages.All)
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(StageJson.ShippedContent, "lang", code, "stages.json")));
+            var file = Path.Combine(StageJson.ShippedContent, "lang", code, "stages.json");
+            if (!File.Exists(file)) continue;
+            using var json = JsonDocument.Parse(File.ReadAllText(file));
             foreach (var entry in json.RootElement.EnumerateObject())
                 if (entry.Name.EndsWith(suffix, StringComparison.Ordinal)) data.Add(language, entry.Name);
         }
@@ -88,6 +91,10 @@ public class HudTextFitTests
     [InlineData(TovakLanguage.English, "Which of the five wooden boxes hides the kitten?", false)]
     [InlineData(TovakLanguage.ChineseSimplified, "结霜的窗户后面是谁？", true)]
     [InlineData(TovakLanguage.ChineseSimplified, "五个木头箱子里哪一个藏着小猫咪呢？", false)]
+    [InlineData(TovakLanguage.German, "Welche der fünf Holzkisten versteckt das Kätzchen?", false)]
+    [InlineData(TovakLanguage.Russian, "Какой из пяти деревянных ящиков прячет котёнка?", false)]
+    [InlineData(TovakLanguage.Japanese, "五つの木箱のうち、子ねこが隠れているのはどれ？", false)]
+    [InlineData(TovakLanguage.Korean, "다섯 개의 나무 상자 중 고양이가 숨은 상자는?", false)]
     public void A_caption_stays_on_its_plate_below_the_level_number(TovakLanguage language, string caption, bool fullSize) => WithDrawnFonts(language, hud =>
     {
         hud.LoadStage(12, caption);
@@ -170,5 +177,98 @@ public class HudTextFitTests
         Assert.True(bottom <= next.Y, $"the description ends at {bottom}, under the next button (from {next.Y})");
         Assert.True(widest <= card.RectTransform.ScreenRect.Width);
         AssertOnFace(text, CardFace, card, "the description");
+    }
+}
+
+/// <summary>
+/// Every fixed label of the game screen (the start screen, the HUD, the settings view and its
+/// language list, the quit panel, the pop-ups) in every shipped language, measured with the drawn
+/// fonts at the size it draws at (a label takes a size or two less for a long word): its lines fit
+/// its box, and no word is cut where the language does not allow it (a Latin or Korean word wider
+/// than the box, a Japanese line starting with 。).
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public class FixedLabelFitTests
+{
+    public static TheoryData<string> Languages
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var (_, code, _) in Rubout.Game.App.GameLanguages.All)
+                if (Directory.Exists(Path.Combine(StageJson.ShippedContent, "lang", code))) data.Add(code);
+            return data;
+        }
+    }
+
+    [DisplayTheory]
+    [MemberData(nameof(Languages))]
+    public void Every_fixed_label_fits_its_box(string code)
+    {
+        var misfits = Misfits(code);
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [DisplayTheory]
+    [InlineData("settings_sound", "Donaudampfschifffahrtsgesellschaft")] // one word wider than the row's label
+    [InlineData("hud.rate_us", "Bewerten Sie uns bitte jetzt gleich hier im Spiel, danke sehr")] // more lines than the box holds
+    [InlineData("settings_music", "음악음악음악음악음악음악음악음악")] // a Korean word cut
+    public void A_text_too_long_for_its_label_is_named(string key, string text)
+    {
+        var misfits = Misfits("en", services =>
+        {
+            services.Sdk.Localization.Set("en", key, text);
+            services.TextStyles.TextFont.AddCharacters(text); // as a shipped language's characters are
+        });
+        Assert.Contains(misfits, m => m.StartsWith($"en {key}: "));
+    }
+
+    static List<string> Misfits(string code, Action<Rubout.Game.App.GameServices>? change = null)
+    {
+        var misfits = new List<string>();
+        SharedWindow.Run(() =>
+        {
+            Assert.True(TovakLanguageCodes.TryParse(code, out var language));
+            var hud = new HudScene(language, testBuild: true);
+            change?.Invoke(hud.Services);
+            var graphics = new RaylibGraphics();
+            var context = new RaylibDrawContext(graphics);
+            try
+            {
+                hud.World.TextMeasurer = context.TextMeasurer;
+                hud.Frames(1);
+                foreach (var style in hud.World.FindAll<Rubout.Game.App.LocalizeStyle>(includeInactive: true))
+                {
+                    if (string.IsNullOrWhiteSpace(style.localizationId)) continue;
+                    var label = style.GameObject.GetComponent<TextLabel>()!;
+                    style.SetLocalizedText(); // as the label shows it, at the size it takes for it
+                    if (Misfit(label) is { } why) misfits.Add($"{code} {style.localizationId}: \"{label.Text}\" {why}");
+                }
+            }
+            finally
+            {
+                context.Dispose();
+                graphics.Dispose();
+            }
+        });
+        return misfits;
+    }
+
+    /// <summary>Why <paramref name="label"/>'s text does not fit its box, or null.</summary>
+    static string? Misfit(TextLabel label)
+    {
+        var size = label.RectTransform.Size;
+        var text = label.Text;
+        var lines = label.Lines(label.World.TextMeasurer, label.WordWrap ? size.X : float.PositiveInfinity);
+        var height = lines.Count * label.FontSize * TextLayout.LineHeightFactor;
+        if (lines.Max(l => l.Width) > size.X + 0.5f) return $"is {lines.Max(l => l.Width):F0} wide at {label.FontSize} px, its box {size.X:F0}";
+        if (height > size.Y * 1.3f + 1) return $"takes {lines.Count} lines ({height:F0} px) at {label.FontSize} px, its box {size.Y:F0} high";
+        for (var i = 0; i + 1 < lines.Count; i++)
+        {
+            var end = lines[i].Start + lines[i].Length;
+            if (end >= text.Length || end == 0 || text[end] == '\n' || text[end] == ' ' || text[end - 1] == ' ' || text[end - 1] == '\n') continue;
+            if (!TextLayout.CanBreakBetween(text[end - 1], text[end])) return $"breaks inside \"{text[Math.Max(0, end - 6)..Math.Min(text.Length, end + 6)]}\" at {label.FontSize} px";
+        }
+        return null;
     }
 }
