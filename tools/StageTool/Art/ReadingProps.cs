@@ -99,7 +99,7 @@ public static class ReadingProps
         Circle(c, cx, cy, r, color);
         using (var rim = Stroke("#ffffff", r * 0.12f)) c.DrawCircle(cx, cy, r * 0.86f, rim);
         Text(c, mark, cx, cy, r * 1.1f, markColor);
-        Path(c, $"M {r * 0.3f} {-r} Q {r} {-r} {r} {-r * 0.3f} Z", "#ffffff66", cx, cy);
+        Circle(c, cx - r * 0.5f, cy - r * 0.42f, r * 0.13f, "#ffffffaa");
     }
 
     /// <summary>A die's face: rounded square with <paramref name="n"/> (1-6) pips.</summary>
