@@ -39,7 +39,7 @@ public static class Program
         new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
         // New stages by A (reading, counting, order):
         new BedtimeStage(), new CalendarStage(), new ScoreboardStage(), new ThermometerStage(), new DiceStage(), new SequenceStage(), new PodiumStage(),
-        new RecipeStage(), new BusRouteStage(), new PriceTagStage(), new TrafficStage(), new TrainStage(), new SproutStage(), new BalanceStage(),
+        new RecipeStage(), new PriceTagStage(), new TrafficStage(), new TrainStage(), new SproutStage(), new BusRouteStage(), new BalanceStage(),
         new DominoStage(), new ReceiptStage(), new MoonPhaseStage(), new TimetableStage(), new DotsStage(), new ChalkboardStage(),
         // New stages by B: shadows, reflections, things that change when uncovered, two-step stories.
         new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),

@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class BalanceStage : StageDef
 {
     public override string Id => "balance";
-    public override (string En, string Zh) Caption => ("The scale is level. What's under the towel?", "天平是平的，布下面有什么？");
+    public override (string En, string Zh) Caption => ("Level scale: what's under the towel?", "天平平衡，布下面有什么？");
     public override (string En, string Zh) Description => ("Two pears and two more make four: perfectly balanced.", "两个梨加两个梨，正好四个，刚好平衡！");
     public override string Cover => "towel";
     public override string Answer => "pear";

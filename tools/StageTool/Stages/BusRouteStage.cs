@@ -7,20 +7,21 @@ using P = Rubout.StageTool.Art.Palette;
 namespace Rubout.StageTool.Stages;
 
 /// <summary>
-/// Picture text per language: the bus stop's route lists zoo, park, moon, school and beach (动物园, 公园, 月亮,
-/// 学校, 海滩). No bus goes to the moon: rub that stop off the sign, leave the real ones.
+/// Picture text per language: the bus stop's route lists zoo, park, moon and school (动物园, 公园, 月亮,
+/// 学校). No bus goes to the moon: rub that stop off the sign, leave the real ones.
 /// </summary>
 public sealed class BusRouteStage : StageDef
 {
     public override string Id => "busroute";
     public override (string En, string Zh) Caption => ("Which stop is a joke?", "哪一站是在开玩笑？");
-    public override (string En, string Zh) Description => ("Zoo, park, school, beach... but no bus goes to the moon!", "动物园、公园、学校、海滩都能到，可公交车去不了月亮！");
+    public override (string En, string Zh) Description => ("Zoo, park, school... but no bus goes to the moon!", "动物园、公园、学校都能到，可公交车去不了月亮！");
     public override (string En, string Zh)? DecoyRule => ("The bus really stops there.", "公交车真的会停这一站。");
     public override string Cover => "word";
     public override string Answer => "route";
     public override string Idea => "own-text";
 
-    static readonly float[] Lines = [256, 322, 388, 454, 520];
+    // Below the level check mark's usual place, above the result panel's.
+    static readonly float[] Lines = [320, 382, 444, 506];
 
     public override void Build(StageBuilder b)
     {
@@ -45,15 +46,15 @@ public sealed class BusRouteStage : StageDef
         });
         b.Fitted(b.Root, "Sign", 2, c =>
         {
-            Rect(c, 120, 560, 14, 300, 6, "#7a7a86");
-            Rect(c, 106, 166, 334, 410, 16, "#00000022");
-            Rect(c, 100, 160, 334, 410, 16, P.BlueDark);
-            Rect(c, 112, 172, 310, 386, 10, P.Blue);
+            Rect(c, 120, 540, 14, 320, 6, "#7a7a86");
+            Rect(c, 106, 206, 334, 350, 16, "#00000022");
+            Rect(c, 100, 200, 334, 350, 16, P.BlueDark);
+            Rect(c, 112, 212, 310, 326, 10, P.Blue);
             // The bus badge on top, the route line down the left with a dot a stop.
-            Rect(c, 220, 184, 94, 40, 12, P.White);
-            Rect(c, 236, 194, 62, 18, 5, P.Yellow);
-            Circle(c, 248, 216, 5, P.Ink);
-            Circle(c, 286, 216, 5, P.Ink);
+            Rect(c, 220, 226, 94, 40, 12, P.White);
+            Rect(c, 236, 236, 62, 18, 5, P.Yellow);
+            Circle(c, 248, 258, 5, P.Ink);
+            Circle(c, 286, 258, 5, P.Ink);
             Line(c, 150, Lines[0], 150, Lines[^1], 8, P.White);
             foreach (var y in Lines) { Circle(c, 150, y, 13, P.White); Circle(c, 150, y, 6, P.BlueDark); }
         });
@@ -64,8 +65,8 @@ public sealed class BusRouteStage : StageDef
             Circle(c, 492, 240, 26, "#c4e6f5");
         });
         var targets = b.Group(b.Root, "Targets");
-        var en = ReadingKit.OddWord(b, targets, new("En", ["ZOO", "PARK", "MOON", "SCHOOL", "BEACH"], 2, 34), 290, Lines, 230, 54, Write);
-        var zh = ReadingKit.OddWord(b, targets, new("Zh", ["动物园", "公园", "月亮", "学校", "海滩"], 2, 40), 290, Lines, 230, 54, Write);
+        var en = ReadingKit.OddWord(b, targets, new("En", ["ZOO", "PARK", "MOON", "SCHOOL"], 2, 34), 290, Lines, 230, 54, Write);
+        var zh = ReadingKit.OddWord(b, targets, new("Zh", ["动物园", "公园", "月亮", "学校"], 2, 40), 290, Lines, 230, 54, Write);
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 460, 420, after);
         Parts.Stage(b, [en.Odd], question, decoys: en.Others, enableOnFinish: after, hasAdditionalOptions: true, levelText: "busroute");

@@ -23,7 +23,8 @@ public sealed class CalendarStage : StageDef
 
     // Day d sits in cell d - 1 + Offset of a seven-column grid.
     const int Offset = 2;
-    const float Left = 62, Top = 250, Cell = 60, Row = 60;
+    // The grid starts below the level check mark's usual place.
+    const float Left = 62, Top = 300, Cell = 60, Row = 54;
 
     static (float X, float Y) Day(int d)
     {
@@ -42,16 +43,16 @@ public sealed class CalendarStage : StageDef
         });
         b.Fitted(b.Root, "Page", 2, c =>
         {
-            Rect(c, 46, 136, 448, 470, 12, "#00000020");
-            Rect(c, 40, 130, 448, 470, 12, P.White);
-            Rect(c, 40, 130, 448, 100, 12, P.Teal);
-            Rect(c, 40, 200, 448, 30, 0, P.Teal);
-            for (var i = 0; i < 6; i++) { Circle(c, 84 + i * 72, 130, 9, "#7a7a86"); Circle(c, 84 + i * 72, 130, 4, P.White); }
+            Rect(c, 46, 186, 448, 410, 12, "#00000020");
+            Rect(c, 40, 180, 448, 410, 12, P.White);
+            Rect(c, 40, 180, 448, 96, 12, P.Teal);
+            Rect(c, 40, 246, 448, 30, 0, P.Teal);
+            for (var i = 0; i < 6; i++) { Circle(c, 84 + i * 72, 180, 9, "#7a7a86"); Circle(c, 84 + i * 72, 180, 4, P.White); }
             // A picture header: balloons for the party month.
-            Balloon(c, 200, 170, 18, P.Coral);
-            Balloon(c, 250, 160, 20, P.Yellow);
-            Balloon(c, 300, 172, 18, P.Pink);
-            for (var col = 0; col < 7; col++) Rect(c, Left + col * Cell + 14, 236, Cell - 28, 8, 4, col >= 5 ? P.Coral : "#b9c9c4");
+            Balloon(c, 130, 214, 16, P.Coral);
+            Balloon(c, 410, 206, 18, P.Yellow);
+            Balloon(c, 450, 218, 16, P.Pink);
+            for (var col = 0; col < 7; col++) Rect(c, Left + col * Cell + 14, 284, Cell - 28, 8, 4, col >= 5 ? P.Coral : "#b9c9c4");
             for (var d = 1; d <= 31; d++)
             {
                 var (x, y) = Day(d);

@@ -18,17 +18,18 @@ public sealed class ChalkboardStage : StageDef
     public override string Idea => "order";
 
     static readonly float[] Columns = [105, 205, 305, 425];
-    static readonly float[] Rows = [310, 450];
+    // Below the level check mark's usual place.
+    static readonly float[] Rows = [350, 480];
 
     public override void Build(StageBuilder b)
     {
         Kit.Scene(b, c =>
         {
             Art.Backdrops.Room(c, "#f3ecd9", "#ece2c9", 760);
-            Chalkboard(c, 30, 200, 480, 360);
+            Chalkboard(c, 30, 270, 480, 300);
             // The duster on the ledge, and a row of desks.
-            Rect(c, 380, 540, 70, 22, 6, P.WoodLight);
-            Rect(c, 380, 530, 70, 12, 4, "#7a7a86");
+            Rect(c, 380, 550, 70, 22, 6, P.WoodLight);
+            Rect(c, 380, 540, 70, 12, 4, "#7a7a86");
             Rect(c, 30, 800, 200, 20, 6, P.Wood);
             Rect(c, 310, 800, 200, 20, 6, P.Wood);
             Rect(c, 50, 820, 14, 80, 4, P.WoodDark);
@@ -39,7 +40,7 @@ public sealed class ChalkboardStage : StageDef
         b.Fitted(b.Root, "Pattern", 2, c =>
         {
             for (var i = 0; i < 8; i++) Shape(c, i % 3, Columns[i % 4], Rows[i / 4]);
-            StrokePath(c, "M 0 0 L 14 0 M 8 -6 L 14 0 L 8 6", ChalkInk, 3, 470, 310);
+            StrokePath(c, "M 0 0 L 14 0 M 8 -6 L 14 0 L 8 6", ChalkInk, 3, 470, 350);
         });
         // A pupil with a hand up: she knows.
         b.Fitted(b.Root, "Pupil", 4, c =>

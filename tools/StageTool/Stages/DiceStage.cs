@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class DiceStage : StageDef
 {
     public override string Id => "dice";
-    public override (string En, string Zh) Caption => ("Two dice make eight. What's under the cup?", "两颗骰子共8点，杯子下是几？");
+    public override (string En, string Zh) Caption => ("What's under the cup?", "杯子下面是几点？");
     public override (string En, string Zh) Description => ("Three and five make eight. Your move!", "三加五等于八，该你走啦！");
     public override string Cover => "cup";
     public override string Answer => "dice";

@@ -23,8 +23,8 @@ public sealed class DotsStage : StageDef
     // The fish outline, dot by dot: tail at the left, head at the right.
     static readonly (float X, float Y)[] Dots =
     [
-        (110, 300), (170, 360), (230, 300), (300, 280), (370, 300), (420, 340), (440, 380),
-        (420, 420), (370, 460), (300, 480), (230, 460), (170, 400), (110, 460), (120, 380),
+        (110, 350), (170, 410), (230, 350), (300, 330), (370, 350), (420, 390), (440, 430),
+        (420, 470), (370, 510), (300, 530), (230, 510), (170, 450), (110, 510), (120, 430),
     ];
 
     public override void Build(StageBuilder b)
@@ -34,8 +34,8 @@ public sealed class DotsStage : StageDef
             Rect(c, 0, 0, 540, 960, 0, "#e4d8f2");
             for (var i = 0; i < 10; i++) Circle(c, (i * 131) % 540, 40 + (i * 97) % 900, 10 + i % 3 * 4, "#d8c8ee");
             // The activity book's page, and the crayons that did it.
-            Rect(c, 36, 176, 476, 440, 12, "#00000022");
-            Rect(c, 30, 170, 476, 440, 12, P.White);
+            Rect(c, 36, 226, 476, 390, 12, "#00000022");
+            Rect(c, 30, 220, 476, 390, 12, P.White);
             foreach (var (x, color) in new[] { (80f, P.Red), (150f, P.Blue), (220f, P.Yellow), (290f, P.Grass) })
             {
                 Rect(c, x, 680, 40, 150, 8, color);
@@ -52,8 +52,8 @@ public sealed class DotsStage : StageDef
                 var (x1, y1) = Dots[(i + 1) % Dots.Length];
                 c.DrawLine(x0, y0, x1, y1, line);
             }
-            Circle(c, 390, 360, 10, P.Navy);
-            StrokePath(c, "M 0 0 Q 14 30 0 60", P.Navy, 3, 330, 350);
+            Circle(c, 390, 410, 10, P.Navy);
+            StrokePath(c, "M 0 0 Q 14 30 0 60", P.Navy, 3, 330, 400);
             for (var i = 0; i < Dots.Length; i++)
             {
                 var (x, y) = Dots[i];
@@ -64,16 +64,16 @@ public sealed class DotsStage : StageDef
         var targets = b.Group(b.Root, "Targets");
         var scribble = Kit.Cover(b, targets, "Scribble", null, c =>
         {
-            Scribble(c, 326, 380, 284, 250, "#9fd3ef", P.BlueDark);
-            Scribble(c, 250, 430, 190, 110, "#a6dca0", P.GrassDark);
-        }, (280, 380, 150), reveal: 0.75f);
+            Scribble(c, 326, 430, 284, 250, "#9fd3ef", P.BlueDark);
+            Scribble(c, 250, 480, 190, 110, "#a6dca0", P.GrassDark);
+        }, (280, 430, 150), reveal: 0.75f);
         var after = Kit.AfterWin(b);
         b.Fitted(after, "Bubbles", 6, c =>
         {
             using var ring = Stroke(P.Blue, 3);
-            c.DrawCircle(470, 300, 10, ring);
-            c.DrawCircle(484, 264, 14, ring);
-            c.DrawCircle(468, 226, 8, ring);
+            c.DrawCircle(470, 350, 10, ring);
+            c.DrawCircle(484, 314, 14, ring);
+            c.DrawCircle(468, 276, 8, ring);
         });
         var question = Kit.Wonder(b, 440, 700, after);
         Parts.Stage(b, [scribble], question, enableOnFinish: after, levelText: "dots");

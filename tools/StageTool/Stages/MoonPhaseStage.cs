@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class MoonPhaseStage : StageDef
 {
     public override string Id => "moonphase";
-    public override (string En, string Zh) Caption => ("The moon grows night by night. Which one is missing?", "月亮一夜比一夜圆，少了哪一个？");
+    public override (string En, string Zh) Caption => ("Which moon is missing?", "少了哪一个月亮？");
     public override (string En, string Zh) Description => ("Almost full! Tomorrow night: the full moon.", "快圆啦！再过一晚就是满月。");
     public override string Cover => "sticker";
     public override string Answer => "moon";

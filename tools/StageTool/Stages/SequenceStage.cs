@@ -18,7 +18,7 @@ public sealed class SequenceStage : StageDef
     public override string Idea => "order";
 
     static readonly float[] Columns = [100, 185, 270, 355, 440];
-    const float RowOne = 270, RowTwo = 450;
+    const float RowOne = 330, RowTwo = 470;
 
     public override void Build(StageBuilder b)
     {
@@ -51,7 +51,7 @@ public sealed class SequenceStage : StageDef
                 if (i < 4) Text(c, two[i].ToString(), Columns[i], RowTwo, 44, P.Navy);
             }
             Text(c, "…", Columns[4], RowTwo, 44, P.Navy);
-            Text(c, "✓", 450, 220, 40, P.Red);
+            Text(c, "✓", 450, 250, 40, P.Red);
         });
         var targets = b.Group(b.Root, "Targets");
         var first = Blot(b, targets, "BlotOne", RowOne, "#2d3a6b");
@@ -63,5 +63,5 @@ public sealed class SequenceStage : StageDef
 
     // The blot's sprite reaches below it, so the step's check mark lands under the number, not on it.
     static Node Blot(StageBuilder b, Node targets, string name, float row, string ink) =>
-        Kit.Cover(b, targets, name, Box.Around(Columns[3], row + 64, 150, 268), c => InkBlot(c, Columns[3], row, 0.72f, ink), (Columns[3], row, 60));
+        Kit.Cover(b, targets, name, Box.Around(Columns[3], row + 60, 150, 256), c => InkBlot(c, Columns[3], row, 0.72f, ink), (Columns[3], row, 60));
 }

@@ -38,41 +38,41 @@ public sealed class ThermometerStage : StageDef
             c.ClipRect(Glass);
             Art.Backdrops.Snowfield(c, 470);
             // The snowman in the garden, and the dial thermometer on the wall outside.
-            Shadow(c, 150, 560, 50, 8);
-            Circle(c, 150, 520, 42, "#d6e2ee");
-            Circle(c, 150, 520, 39, P.White);
-            Circle(c, 150, 462, 30, "#d6e2ee");
-            Circle(c, 150, 462, 27, P.White);
-            Rect(c, 128, 420, 44, 12, 4, P.Navy);
-            Rect(c, 136, 396, 28, 28, 4, P.Navy);
-            Circle(c, 150, 510, 4, P.Ink);
-            Circle(c, 150, 530, 4, P.Ink);
-            Circle(c, 142, 456, 3.5f, P.Ink);
-            Circle(c, 158, 456, 3.5f, P.Ink);
-            Polygon(c, P.Orange, (150, 464), (172, 468), (150, 470));
-            Rect(c, 122, 480, 56, 10, 4, P.Red);
+            Shadow(c, 130, 560, 44, 8);
+            Circle(c, 130, 520, 42, "#d6e2ee");
+            Circle(c, 130, 520, 39, P.White);
+            Circle(c, 130, 462, 30, "#d6e2ee");
+            Circle(c, 130, 462, 27, P.White);
+            Rect(c, 108, 420, 44, 12, 4, P.Navy);
+            Rect(c, 116, 396, 28, 28, 4, P.Navy);
+            Circle(c, 130, 510, 4, P.Ink);
+            Circle(c, 130, 530, 4, P.Ink);
+            Circle(c, 122, 456, 3.5f, P.Ink);
+            Circle(c, 138, 456, 3.5f, P.Ink);
+            Polygon(c, P.Orange, (130, 464), (152, 468), (130, 470));
+            Rect(c, 102, 480, 56, 10, 4, P.Red);
             c.Restore();
-            Rect(c, 262, 196, 16, 40, 4, "#7a7a86");
-            Circle(c, 270, 330, 102, "#00000022");
-            Circle(c, 270, 326, 100, P.Navy);
-            Circle(c, 270, 326, 86, P.White);
+            Rect(c, 282, 196, 16, 110, 4, "#7a7a86");
+            Circle(c, 294, 396, 102, "#00000022");
+            Circle(c, 290, 390, 100, P.Navy);
+            Circle(c, 290, 390, 86, P.White);
             // The scale from -30 (left) to +40 (right), blue below zero.
             for (var t = -30; t <= 40; t += 5)
             {
                 var a = Angle(t);
                 var (sn, cs) = MathF.SinCos(a);
                 var len = t % 10 == 0 ? 16 : 8;
-                Line(c, 270 + cs * (78 - len), 326 + sn * (78 - len), 270 + cs * 78, 326 + sn * 78, 4, t < 0 ? P.BlueDark : P.Red);
-                if (t is -20 or 0 or 20) Text(c, t.ToString(), 270 + cs * 52, 326 + sn * 52, 15, P.Ink);
+                Line(c, 290 + cs * (78 - len), 390 + sn * (78 - len), 290 + cs * 78, 390 + sn * 78, 4, t < 0 ? P.BlueDark : P.Red);
+                if (t is -20 or 0 or 20) Text(c, t.ToString(), 290 + cs * 52, 390 + sn * 52, 15, P.Ink);
             }
             var (ns, nc) = MathF.SinCos(Angle(-5));
-            Line(c, 270, 326, 270 + nc * 70, 326 + ns * 70, 6, P.Red);
-            Circle(c, 270, 326, 9, P.Red);
-            Rect(c, 224, 356, 92, 36, 10, P.BlueDark);
-            Text(c, "-5°", 270, 374, 26, P.White);
+            Line(c, 290, 390, 290 + nc * 70, 390 + ns * 70, 6, P.Red);
+            Circle(c, 290, 390, 9, P.Red);
+            Rect(c, 244, 420, 92, 36, 10, P.BlueDark);
+            Text(c, "-5°", 290, 438, 26, P.White);
         });
         var targets = b.Group(b.Root, "Targets");
-        var frost = Kit.Cover(b, targets, "Frost", null, Frost, (270, 330, 120), reveal: 0.7f);
+        var frost = Kit.Cover(b, targets, "Frost", null, Frost, (290, 390, 120), reveal: 0.7f);
         var breath = b.Fitted(b.Root, "Breath", 12, c =>
         {
             Circle(c, 470, 560, 14, "#ffffffcc");

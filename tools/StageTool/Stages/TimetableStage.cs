@@ -11,14 +11,15 @@ namespace Rubout.StageTool.Stages;
 public sealed class TimetableStage : StageDef
 {
     public override string Id => "timetable";
-    public override (string En, string Zh) Caption => ("It's ten to nine. When is the next bus?", "现在八点五十，下一班车几点来？");
+    public override (string En, string Zh) Caption => ("It's 8:50. When's the next bus?", "现在8:50，下一班车几点到？");
     public override (string En, string Zh) Description => ("One every twenty minutes: nine o'clock sharp!", "每二十分钟一班：九点整准时到！");
     public override string Cover => "tape";
     public override string Answer => "time";
     public override string Idea => "reading";
 
     static readonly string[] Times = ["8:00", "8:20", "8:40", "9:00", "9:20"];
-    const float BoardX = 200, FirstY = 250, Step = 62;
+    // The times start below the level check mark's usual place.
+    const float BoardX = 200, FirstY = 316, Step = 54;
 
     public override void Build(StageBuilder b)
     {
@@ -38,17 +39,17 @@ public sealed class TimetableStage : StageDef
         b.Fitted(b.Root, "Timetable", 2, c =>
         {
             Rect(c, BoardX - 8, 560, 16, 300, 6, "#7a7a86");
-            Rect(c, BoardX - 114, 166, 228, 414, 14, "#00000022");
-            Rect(c, BoardX - 120, 160, 228, 414, 14, P.White);
-            Rect(c, BoardX - 120, 160, 228, 50, 14, P.Yellow);
-            Rect(c, BoardX - 120, 190, 228, 20, 0, P.Yellow);
+            Rect(c, BoardX - 114, 226, 228, 354, 14, "#00000022");
+            Rect(c, BoardX - 120, 220, 228, 354, 14, P.White);
+            Rect(c, BoardX - 120, 220, 228, 50, 14, P.Yellow);
+            Rect(c, BoardX - 120, 250, 228, 20, 0, P.Yellow);
             // The bus badge instead of a title.
-            Rect(c, BoardX - 40, 170, 64, 30, 8, P.Navy);
-            Rect(c, BoardX - 32, 176, 48, 12, 3, "#cdeaf7");
+            Rect(c, BoardX - 40, 230, 64, 30, 8, P.Navy);
+            Rect(c, BoardX - 32, 236, 48, 12, 3, "#cdeaf7");
             for (var i = 0; i < Times.Length; i++)
             {
                 var y = FirstY + i * Step;
-                Text(c, Times[i], BoardX - 6, y, 40, P.Ink);
+                Text(c, Times[i], BoardX - 6, y, 38, P.Ink);
                 if (i < Times.Length - 1) Line(c, BoardX - 90, y + Step / 2, BoardX + 78, y + Step / 2, 2, "#e6e9f2");
             }
         });
@@ -56,8 +57,8 @@ public sealed class TimetableStage : StageDef
         var y3 = FirstY + 3 * Step;
         var tape = Kit.Cover(b, targets, "Tape", null, c =>
         {
-            Tape(c, BoardX - 6, y3 - 6, 200, 40, -5);
-            Tape(c, BoardX - 6, y3 + 10, 200, 40, 4, "#ecd79e");
+            Tape(c, BoardX - 6, y3 - 6, 196, 36, -4);
+            Tape(c, BoardX - 6, y3 + 8, 196, 36, 3, "#ecd79e");
         }, (BoardX - 6, y3, 70));
         var after = Kit.AfterWin(b);
         b.Fitted(after, "Bus", 6, c =>

@@ -10,7 +10,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class TrafficStage : StageDef
 {
     public override string Id => "traffic";
-    public override (string En, string Zh) Caption => ("Red, ?, green. What's behind the kite?", "红、？、绿，风筝后面是什么灯？");
+    public override (string En, string Zh) Caption => ("Which light is behind the kite?", "风筝后面是什么灯？");
     public override (string En, string Zh) Description => ("Amber, of course: red, amber, green, all in order.", "当然是黄灯：红、黄、绿，一个不少。");
     public override string Cover => "kite";
     public override string Answer => "light";
