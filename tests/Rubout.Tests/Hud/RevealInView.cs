@@ -13,13 +13,25 @@ namespace Rubout.Tests.Hud;
 /// <summary>
 /// Plays a level sequence with the game itself (headless, the autoplay bot at the pointer) and, on
 /// every win once the result panel is in (faded in, the next button up), measures the panel's box
-/// against every target's box and the check mark's. Any set of stages can be run through it: a
-/// content folder and its addresses.
+/// against every target's box, every answer's (what each target's win shows) and the check mark's,
+/// and the targets and answers against the interface that stays over the picture during play (the
+/// caption plate, the settings, hint and no-advert buttons, the banner), all as the game lays them
+/// out. Any set of stages can be run through it: a content folder and its addresses.
 /// </summary>
 static class RevealInView
 {
     /// <summary>Panel, targets and check mark on the screen for one won level.</summary>
-    public sealed record Win(int Level, string Address, RectangleF Panel, RectangleF[] Targets, RectangleF? Checkmark);
+    public sealed record Win(int Level, string Address, RectangleF Panel, RectangleF[] Targets, RectangleF? Checkmark)
+    {
+        /// <summary>What each target's win shows (its child 0 and the sprites under it), as (target index, box).</summary>
+        public (int Target, RectangleF Box)[] Answers { get; init; } = [];
+
+        /// <summary>The pieces of the interface over the picture while a stage is played, by name.</summary>
+        public (string Name, RectangleF Box)[] Interface { get; init; } = [];
+    }
+
+    /// <summary>The HUD's pieces that lie over the picture during play; the banner is the channel layer's.</summary>
+    public static readonly string[] InterfaceNames = ["CaptionPlate", "SettingsButton", "HintButton", "NoAdsButton"];
 
     public static List<Win> Play(string contentRoot, IReadOnlyList<string> addresses, TovakLanguage language)
     {
@@ -63,15 +75,44 @@ static class RevealInView
         var targets = services.DataManager.levelData.ArrayOfErasingSpriteRenderers.Select(t => ResultPanelLayout.ScreenBox(t.Bounds, camera)).ToArray();
         var check = world.FindAll<ErasingLogic>(includeInactive: true).Single().checkmark;
         RectangleF? checkBox = check is { ActiveInHierarchy: true } ? ResultPanelLayout.ScreenBox(check.GetComponent<SpriteRenderer>()!.Bounds, camera) : null;
-        return new Win(index + 1, address, panel!.Value, targets, checkBox);
+        var answers = new List<(int, RectangleF)>();
+        var shown = services.DataManager.levelData.EnableWhenErasedArray;
+        for (var i = 0; i < shown.Length; i++)
+            foreach (var sprite in shown[i].GetComponentsInChildren<SpriteRenderer>(includeInactive: false))
+                if (sprite.Enabled && sprite.Sprite != null) answers.Add((i, ResultPanelLayout.ScreenBox(sprite.Bounds, camera)));
+        return new Win(index + 1, address, panel!.Value, targets, checkBox) { Answers = [.. answers], Interface = InterfaceBoxes(world, ui) };
     }
 
-    /// <summary>One line per won level whose panel covers a target or the check mark, or leaves the space between the top band and the banner.</summary>
+    /// <summary>Where the interface lies, read from the live HUD (shown or not: a player with adverts sees the no-advert button and the banner).</summary>
+    static (string, RectangleF)[] InterfaceBoxes(World world, ErasingUi ui)
+    {
+        var boxes = new List<(string, RectangleF)>();
+        var hud = ui.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        foreach (var name in InterfaceNames)
+            boxes.Add((name, hud.Single(r => r.GameObject.Name == name).ScreenRect));
+        var banner = world.FindAll<Rubout.Game.Yara.YaraManager>(includeInactive: true).Single().Banner!;
+        boxes.Add(("Banner", banner.GetComponent<RectTransform>()!.ScreenRect));
+        return [.. boxes];
+    }
+
+    /// <summary>
+    /// One line per won level whose panel covers a target, an answer or the check mark, or leaves the space between
+    /// the top band and the banner, and one per target or answer that lies under a piece of the interface.
+    /// </summary>
     public static IEnumerable<string> Problems(Win win)
     {
         var p = win.Panel;
         for (var i = 0; i < win.Targets.Length; i++)
             if (ResultPanelLayout.Overlap(p, win.Targets[i])) yield return $"level {win.Level} ({win.Address}): the panel {p} covers target {i} {win.Targets[i]}";
+        foreach (var (i, a) in win.Answers)
+            if (ResultPanelLayout.Overlap(p, a)) yield return $"level {win.Level} ({win.Address}): the panel {p} covers the answer of target {i} {a}";
+        foreach (var (name, box) in win.Interface)
+        {
+            for (var i = 0; i < win.Targets.Length; i++)
+                if (ResultPanelLayout.Overlap(box, win.Targets[i])) yield return $"level {win.Level} ({win.Address}): target {i} {win.Targets[i]} lies under the {name} {box}";
+            foreach (var (i, a) in win.Answers)
+                if (ResultPanelLayout.Overlap(box, a)) yield return $"level {win.Level} ({win.Address}): the answer of target {i} {a} lies under the {name} {box}";
+        }
         if (win.Checkmark is not { } c) yield return $"level {win.Level} ({win.Address}): no check mark";
         else if (ResultPanelLayout.Overlap(p, c)) yield return $"level {win.Level} ({win.Address}): the panel {p} covers the check mark {c}";
         if (p.Y < ResultPanelLayout.PlayTop || p.YMax > ResultPanelLayout.PlayBottom) yield return $"level {win.Level} ({win.Address}): the panel {p} leaves the room between the top band and the banner";

@@ -1,3 +1,4 @@
+using Rubout.Engine.Rendering;
 using Rubout.Game.Levels;
 using Rubout.Platform.Publisher;
 using Rubout.Tests.Levels;
@@ -19,6 +20,27 @@ public class RevealInViewTests
         var wins = RevealInView.Play(StageJson.ShippedContent, stages, language);
 
         Assert.Equal(Enumerable.Range(1, stages.Count), wins.Select(w => w.Level));
-        Assert.Empty(wins.SelectMany(RevealInView.Problems));
+        var problems = wins.SelectMany(RevealInView.Problems).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// The check knows the interface as the game lays it out: one stage played for real, then its answer moved
+    /// under each piece of the interface and its target under the panel, each is reported by name.
+    /// </summary>
+    [Fact]
+    public void An_answer_under_the_interface_or_a_target_under_the_panel_is_reported()
+    {
+        var win = Assert.Single(RevealInView.Play(StageJson.ShippedContent, ["stages/sun/stage.json"], TovakLanguage.English));
+        Assert.Empty(RevealInView.Problems(win));
+        Assert.Equal([.. RevealInView.InterfaceNames, "Banner"], win.Interface.Select(i => i.Name));
+
+        foreach (var (name, box) in win.Interface)
+        {
+            var under = win with { Answers = [(0, new RectangleF(box.X + box.Width / 2 - 10, box.Y + box.Height / 2 - 10, 20, 20))] };
+            Assert.Contains(RevealInView.Problems(under), p => p.Contains($"the answer of target 0") && p.Contains($"under the {name}"));
+        }
+        var moved = win with { Targets = [win.Panel with { Width = 40, Height = 40 }] };
+        Assert.Contains(RevealInView.Problems(moved), p => p.Contains("the panel") && p.Contains("covers target 0"));
     }
 }

@@ -5,7 +5,7 @@ using Rubout.Game.App;
 namespace Rubout.Game.UI.Hud;
 
 /// <summary>
-/// The rule that keeps a win's reveal in view: from the screen boxes of a stage's targets it
+/// The rule that keeps a win's reveal in view: from the screen boxes of a stage's targets and answers it
 /// chooses the side of the screen (bottom, else top) and the form (full, else compact) of the
 /// result panel so that the panel covers none of them, and a place for the stage's check mark
 /// clear of both, as near its usual place at the top as the stage allows. Chosen once a stage
@@ -44,17 +44,25 @@ public static class ResultPanelLayout
         return new ResultPanelPlacement(roomier, true, PanelBox(roomier, true), UsualCheckmark, CheckmarkScales[^1], false);
     }
 
-    /// <summary>The placement for the stage in <paramref name="level"/>, its targets seen through <paramref name="camera"/>.</summary>
-    public static ResultPanelPlacement For(LevelData level, Camera? camera) => Choose(TargetBoxes(level, camera));
+    /// <summary>The placement for the stage in <paramref name="level"/>, its targets and answers seen through <paramref name="camera"/>.</summary>
+    public static ResultPanelPlacement For(LevelData level, Camera? camera) => Choose(RevealBoxes(level, camera));
 
-    /// <summary>The targets' boxes on the screen (none without a camera).</summary>
-    public static RectangleF[] TargetBoxes(LevelData level, Camera? camera)
+    /// <summary>
+    /// The screen boxes the win must leave in view (none without a camera): every target, and every sprite its
+    /// win shows (its child 0 and below, hidden until then), which may reach past the target.
+    /// </summary>
+    public static RectangleF[] RevealBoxes(LevelData level, Camera? camera)
     {
         if (camera == null) return [];
-        var targets = level.ArrayOfErasingSpriteRenderers;
-        var boxes = new RectangleF[targets.Length];
-        for (var i = 0; i < targets.Length; i++) boxes[i] = ScreenBox(targets[i].Bounds, camera);
-        return boxes;
+        var boxes = new List<RectangleF>();
+        foreach (var target in level.ArrayOfErasingSpriteRenderers) boxes.Add(ScreenBox(target.Bounds, camera));
+        foreach (var shown in level.EnableWhenErasedArray)
+        {
+            if (shown == null) continue;
+            foreach (var sprite in shown.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                if (sprite.Enabled && sprite.Sprite != null) boxes.Add(ScreenBox(sprite.Bounds, camera));
+        }
+        return [.. boxes];
     }
 
     public static RectangleF ScreenBox(Bounds world, Camera camera)
