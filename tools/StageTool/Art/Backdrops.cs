@@ -32,7 +32,7 @@ public static class Backdrops
     public static void Beach(SKCanvas c, float shore = 560)
     {
         Sky(c, "#8fd3f0", "#e6f7fc");
-        Circle(c, 450, 110, 44, "#fff0b0");
+        Circle(c, 100, 230, 44, "#fff0b0");
         Rect(c, 0, shore - 140, 540, 150, 0, "#5fb8dc");
         Waves(c, shore - 100, "#7cc8e6", 8, 0);
         Waves(c, shore - 40, "#9ad6ee", 6, 40);

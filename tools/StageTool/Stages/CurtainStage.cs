@@ -12,7 +12,7 @@ public sealed class CurtainStage : StageDef
     public override (string En, string Zh) Caption => ("Who is on the stage?", "舞台上是谁？");
     public override (string En, string Zh) Description => ("Open the curtain: the show is about to begin!", "拉开幕布，演出马上开始！");
     public override string Cover => "curtain";
-    public override string Answer => "bunny";
+    public override string Answer => "penguin";
     public override string Idea => "find";
 
     public override void Build(StageBuilder b)
@@ -39,15 +39,14 @@ public sealed class CurtainStage : StageDef
                 light.Shader = SkiaSharp.SKShader.CreateRadialGradient(new SkiaSharp.SKPoint(270, 600), 110, [Color("#fff3c480"), Color("#fff3c400")], SkiaSharp.SKShaderTileMode.Clamp);
                 c.DrawCircle(270, 600, 110, light);
             }
-            Oval(c, 250, 688, 14, 8, "#f2f0f5");
-            Oval(c, 290, 688, 14, 8, "#f2f0f5");
-            Bunny(c, 270, 620, 1.3f);
-            Rect(c, 238, 470, 64, 14, 4, P.Ink);
-            Rect(c, 248, 430, 44, 44, 4, P.Ink);
-            Rect(c, 248, 462, 44, 8, 0, P.Red);
-            Line(c, 320, 600, 352, 560, 6, P.Ink);
-            Line(c, 346, 567, 354, 557, 6, P.White);
-            Sparkle(c, 362, 548, 14, P.Yellow);
+            // A penguin in a top hat, wand raised; its orange feet show under the hem.
+            Art.Critters.Penguin(c, 270, 622, 1.45f);
+            Rect(c, 240, 540, 60, 12, 4, P.Ink);
+            Rect(c, 250, 504, 40, 40, 4, P.Ink);
+            Rect(c, 250, 532, 40, 7, 0, P.Red);
+            Line(c, 312, 628, 350, 584, 6, P.Ink);
+            Line(c, 344, 591, 352, 581, 6, P.White);
+            Sparkle(c, 362, 570, 14, P.Yellow);
         });
         var targets = b.Group(b.Root, "Targets");
         // The hem stops just above the floor, so the performer's feet peek out.

@@ -20,7 +20,7 @@ public sealed class DollsStage : StageDef
     public override string Answer => "doll";
     public override string Idea => "order";
 
-    const float X = 270, Base = 650, SmallScale = 0.42f;
+    const float X = 270, Base = 650, SmallScale = 0.42f, BoxBottom = 866;
 
     public override void Build(StageBuilder b)
     {
@@ -34,7 +34,11 @@ public sealed class DollsStage : StageDef
             Rect(c, 202, 332, 136, 126, 6, "#cfe6f5");
             Path(c, "M 202 458 Q 270 420 338 458 Z", P.White);
             Line(c, 270, 332, 270, 458, 5, P.White);
-            Rect(c, 60, 820, 420, 60, 30, "#e48a8a");
+            // A braided rug on the floor, its stripes and tassels.
+            Rect(c, 60, 810, 420, 70, 35, "#e48a8a");
+            Rect(c, 78, 824, 384, 42, 21, "#f2b0a8");
+            Rect(c, 96, 838, 348, 14, 7, "#e48a8a");
+            for (var i = 0; i < 7; i++) { Line(c, 52, 822 + i * 8, 40, 822 + i * 8, 3, "#d47474"); Line(c, 488, 822 + i * 8, 500, 822 + i * 8, 3, "#d47474"); }
         });
         b.Sprite(b.Root, "Baby", Box.Around(X, Base - 40, 70, 90), 2, c => Doll(c, X, Base, 0.32f, P.Yellow, P.Teal));
         var targets = b.Group(b.Root, "Targets");
@@ -62,7 +66,11 @@ public sealed class DollsStage : StageDef
     // (child 2, hidden once it opens). Its box reaches down past the shelf, so the step check mark lands below the dolls.
     static (Node Doll, Node Opened) Step(StageBuilder b, Node parent, string name, float s, string body, string trim, float nextScale, string nextBody, string nextTrim)
     {
-        var doll = b.Sprite(parent, name, Box.Around(X, Base + 30, (int)(200 * s) + 20, (int)(2 * (40 + 250 * s))), 10, c => Doll(c, X, Base, s, body, trim));
+        // Down past the shelf, but not under the banner along the bottom edge.
+        var top = (int)(Base - 10 - 250 * s);
+        var bottom = (int)Math.Min(BoxBottom, Base + 70 + 250 * s);
+        var w = (int)(200 * s) + 20;
+        var doll = b.Sprite(parent, name, new Box((int)(X - w / 2f), top, w, bottom - top), 10, c => Doll(c, X, Base, s, body, trim));
         Parts.Custom(doll, reveal: Parts.MostOf);
         var opened = b.Group(doll, "Opened", active: false);
         b.Group(doll, "Unused");

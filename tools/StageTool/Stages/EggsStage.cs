@@ -17,7 +17,7 @@ public sealed class EggsStage : StageDef
 
     static readonly (float X, float Y, string Color, string Band)[] spots =
     [
-        (120, 520, P.Pink, P.White), (400, 600, P.Blue, P.Yellow), (210, 760, P.Yellow, P.Coral),
+        (120, 520, P.Pink, P.White), (400, 600, P.Blue, P.Yellow), (210, 720, P.Yellow, P.Coral),
     ];
 
     public override void Build(StageBuilder b)

@@ -44,7 +44,7 @@ public sealed class FishingStage : StageDef
         var targets = b.Group(b.Root, "Targets");
         Kit.Cover(b, targets, "Weed", null, c =>
         {
-            for (var i = 0; i < 7; i++) StrokePath(c, $"M {110 + i * 22} 860 Q {90 + i * 24} 780 {120 + i * 20} 700 Q {140 + i * 18} 660 {120 + i * 22} 640", i % 2 == 0 ? "#3f9e6e" : "#56b884", 22);
+            for (var i = 0; i < 7; i++) StrokePath(c, $"M {110 + i * 22} 845 Q {90 + i * 24} 780 {120 + i * 20} 700 Q {140 + i * 18} 660 {120 + i * 22} 640", i % 2 == 0 ? "#3f9e6e" : "#56b884", 22);
             Line(c, 180, 640, 180, 690, 1.5f, P.Ink);
         }, (180, 760, 80));
         var question = Kit.Wonder(b, 300, 330, after);

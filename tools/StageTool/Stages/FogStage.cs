@@ -5,13 +5,13 @@ using P = Rubout.StageTool.Art.Palette;
 
 namespace Rubout.StageTool.Stages;
 
-/// <summary>A custom erased fraction: clearing most of the fog bank is enough.</summary>
+/// <summary>A custom erased fraction: clearing more than half of the one fog bank is enough.</summary>
 public sealed class FogStage : StageDef
 {
     public override string Id => "fog";
     public override (string En, string Zh) Caption => ("What guides the ships?", "谁为船只指路？");
-    public override (string En, string Zh) Description => ("Clear most of the fog and the lighthouse shines through.", "吹散大部分雾气，灯塔就会露出来。");
-    public override string Cover => "cloud";
+    public override (string En, string Zh) Description => ("Wipe away the fog bank and the lighthouse shines through.", "擦掉浓雾，灯塔就会露出来。");
+    public override string Cover => "fog";
     public override string Answer => "lighthouse";
     public override string Idea => "partial";
 
@@ -38,13 +38,19 @@ public sealed class FogStage : StageDef
         Parts.Animate(boat, "yPos", 0.06f, 2.2f);
         Parts.Animate(boat, "zRot", 3f, 2.6f, from: -3f);
         var targets = b.Group(b.Root, "Targets");
-        var fog = b.Sprite(targets, "FogBank", Box.Around(380, 400, 320, 384), 10, c =>
+        // One bank of fog: a single soft mass rolled over the lighthouse, not a row of clouds.
+        var fog = b.Sprite(targets, "FogBank", Box.Around(385, 405, 330, 400), 10, c =>
         {
-            Cloud(c, 380, 300, 1.15f, "#eef0f6", "#dfe3ec", "#ffffff");
-            Cloud(c, 360, 420, 1.4f, "#e6e9f1", "#d5dae5", "#f6f7fb");
-            Cloud(c, 400, 520, 1.2f, "#eef0f6", "#dfe3ec", "#ffffff");
+            (float X, float Y, float R)[] puffs =
+            [
+                (330, 310, 62), (410, 290, 70), (470, 330, 56), (300, 400, 66), (385, 390, 84), (470, 420, 62),
+                (320, 490, 64), (400, 490, 76), (470, 510, 56), (350, 540, 44), (440, 550, 38),
+            ];
+            foreach (var (x, y, r) in puffs) Circle(c, x, y, r + 8, "#eef0f6c0");
+            foreach (var (x, y, r) in puffs) Circle(c, x, y, r, "#e3e7ef");
+            Oval(c, 390, 560, 120, 26, "#d6dbe6");
         });
-        Parts.Custom(fog, reveal: 0.75f);
+        Parts.Custom(fog, reveal: 0.6f);
         b.Sprite(fog, "Found", Box.Around(410, 340, 200, 200), 14, c =>
         {
             using var glow = Fill("#fff3a860");

@@ -17,7 +17,7 @@ public sealed class GardenStage : StageDef
     public override string Answer => "chick";
     public override string Idea => "find-all";
 
-    static readonly (float X, float Y)[] Spots = [(110, 640), (270, 760), (430, 640)];
+    static readonly (float X, float Y)[] Spots = [(110, 640), (270, 720), (430, 640)];
 
     public override void Build(StageBuilder b)
     {

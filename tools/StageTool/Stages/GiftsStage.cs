@@ -57,7 +57,7 @@ public sealed class GiftsStage : StageDef
     static Node Gift(StageBuilder b, Node parent, string name, float cx, float cy, string box, string ribbon)
     {
         // The box reaches down over the floor, so the step check mark lands below the toy, not on it.
-        var gift = b.Sprite(parent, name, Box.Around(cx, 705, 200, 440), 10, c => Rubout.StageTool.Art.Figures.Gift(c, cx, cy + 10, 170, 190, box, ribbon));
+        var gift = b.Sprite(parent, name, Box.Around(cx, 675, 200, 380), 10, c => Rubout.StageTool.Art.Figures.Gift(c, cx, cy + 10, 170, 190, box, ribbon));
         Parts.Custom(gift, reveal: Parts.MostOf);
         b.Sprite(gift, "Found", Box.Around(cx, cy + 20, 200, 200), 14, c => Found(c, cx, cy + 20, 80), active: false);
         // Under the gift, hidden by it until it is opened: the toy's shadow on the table.

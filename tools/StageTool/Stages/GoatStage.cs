@@ -6,23 +6,24 @@ using P = Rubout.StageTool.Art.Palette;
 
 namespace Rubout.StageTool.Stages;
 
-/// <summary>A partial wipe: mist hangs over the mountain top; a bell rings up there. Clear some of it to see the goat.</summary>
+/// <summary>A sound for a clue: a bell rings behind the boulder on the mountain ledge; rub the boulder away to see who wears it.</summary>
 public sealed class GoatStage : StageDef
 {
     public override string Id => "goat";
     public override (string En, string Zh) Caption => ("Who rings the bell?", "山顶上是谁在摇铃？");
     public override (string En, string Zh) Description => ("A mountain goat, proud of her bell.", "一只山羊，为她的铃铛骄傲。");
-    public override string Cover => "cloud";
+    public override string Cover => "rock";
     public override string Answer => "goat";
-    public override string Idea => "partial";
+    public override string Idea => "find";
 
     public override void Build(StageBuilder b)
     {
         Kit.Scene(b, c =>
         {
             Sky(c, "#bfe0f2", "#f0f8fc");
-            Path(c, "M -20 960 L 200 520 L 300 600 L 380 480 L 560 960 Z", "#9c98ab");
-            Path(c, "M 200 520 L 240 600 L 260 580 L 300 600 Z M 380 480 L 420 580 L 400 560 L 360 540 Z", P.White);
+            // Two peaks, the right one with a flat snowy ledge on top.
+            Path(c, "M -20 960 L 200 520 L 250 570 L 280 512 L 480 512 L 560 960 Z", "#9c98ab");
+            Path(c, "M 200 520 L 236 590 L 250 570 Z M 280 512 L 480 512 L 488 544 L 450 530 L 410 548 L 370 530 L 330 548 L 290 532 Z", P.White);
             Hill(c, 800, P.GrassLight, 60, 20);
             Rect(c, 0, 820, 540, 140, 0, P.Grass);
             for (var i = 0; i < 3; i++) Tree(c, 60 + i * 200, 860, 0.6f);
@@ -45,11 +46,14 @@ public sealed class GoatStage : StageDef
         });
         Parts.Animate(ring, "xPos", 0.06f, 0.5f);
         var targets = b.Group(b.Root, "Targets");
-        Kit.Cover(b, targets, "Mist", null, c =>
+        // A big grey boulder on the ledge; the bell's ringing comes from behind it.
+        Kit.Cover(b, targets, "Boulder", null, c =>
         {
-            foreach (var (x, y, r) in new[] { (290f, 470f, 70f), (380f, 440f, 80f), (460f, 480f, 60f), (330f, 520f, 60f), (420f, 530f, 56f), (250f, 530f, 40f) }) Circle(c, x, y, r, "#f4f6fbee");
-            foreach (var (x, y, r) in new[] { (350f, 420f, 30f), (420f, 460f, 24f) }) Circle(c, x, y, r, "#ffffff");
-        }, (370, 470, 70), reveal: 0.6f);
+            Path(c, "M 268 514 Q 262 426 320 394 Q 380 358 440 394 Q 492 426 486 514 Z", "#8d889c");
+            Path(c, "M 290 504 Q 292 444 330 420 Q 360 404 390 410 Q 340 434 330 504 Z", "#a7a2b5");
+            Path(c, "M 420 414 Q 460 426 470 474 Q 450 444 420 434 Z", "#7a7589");
+            foreach (var (x, y, r) in new[] { (300f, 512f, 14f), (330f, 514f, 10f), (452f, 512f, 12f) }) Circle(c, x, y, r, P.GrassDark);
+        }, (370, 456, 70), reveal: Parts.MostOf);
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 110, 560, after);
         Parts.Stage(b, [targets.Children[0]], question, enableOnFinish: after, levelText: "goat");

@@ -22,21 +22,21 @@ public sealed class IceStage : StageDef
         Kit.Scene(b, c =>
         {
             Art.Backdrops.Snowfield(c, 520);
-            Oval(c, 270, 740, 250, 130, "#9fd3ee");
-            Oval(c, 270, 740, 230, 115, "#b9e1f4");
-            for (var i = 0; i < 4; i++) Line(c, 150 + i * 70, 690 + (i % 2) * 40, 190 + i * 70, 700 + (i % 2) * 40, 3, "#ffffff");
+            Oval(c, 270, 690, 250, 130, "#9fd3ee");
+            Oval(c, 270, 690, 230, 115, "#b9e1f4");
+            for (var i = 0; i < 4; i++) Line(c, 150 + i * 70, 640 + (i % 2) * 40, 190 + i * 70, 650 + (i % 2) * 40, 3, "#ffffff");
             Rect(c, 0, 880, 540, 80, 0, "#f6fafe");
             // Holes in the ice where the fish will swim.
-            foreach (var x in new[] { 160f, 380f }) { Oval(c, x, 748, 72, 40, P.BlueDark); Oval(c, x, 752, 64, 32, P.Blue); }
+            foreach (var x in new[] { 160f, 380f }) { Oval(c, x, 698, 72, 40, P.BlueDark); Oval(c, x, 702, 64, 32, P.Blue); }
         });
         b.Sprite(b.Root, "Penguin", Box.Around(270, 560, 120, 150), 4, c => Penguin(c, 270, 560, 1f));
         var targets = b.Group(b.Root, "Targets");
-        var left = Block(b, targets, "IceLeft", 160, 740, P.Orange, P.Coral);
-        var right = Block(b, targets, "IceRight", 380, 740, P.Yellow, P.Orange);
+        var left = Block(b, targets, "IceLeft", 160, 690, P.Orange, P.Coral);
+        var right = Block(b, targets, "IceRight", 380, 690, P.Yellow, P.Orange);
         var after = Kit.AfterWin(b);
-        b.Sprite(after, "Splash", Box.Around(270, 820, 300, 60), 6, c =>
+        b.Sprite(after, "Splash", Box.Around(270, 770, 300, 60), 6, c =>
         {
-            for (var i = 0; i < 6; i++) Circle(c, 140 + i * 52, 820 + (i % 2) * 10, 6, P.White);
+            for (var i = 0; i < 6; i++) Circle(c, 140 + i * 52, 770 + (i % 2) * 10, 6, P.White);
         });
         var nothing = Kit.Nothing(b);
         Parts.Stage(b, [left, right], nothing, enableOnFinish: after, levelText: "ice");

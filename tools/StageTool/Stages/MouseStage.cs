@@ -39,15 +39,16 @@ public sealed class MouseStage : StageDef
             Rect(c, 394, 432, 32, 12, 4, P.Blue);
             Rect(c, 386, 500, 48, 30, 0, "#bfe3f7");
             // A wall clock, a shelf with jars and a pot of herbs keep the kitchen cosy.
-            Circle(c, 420, 130, 52, P.White);
-            Circle(c, 420, 130, 44, "#fff8ec");
+            // Between the window and the shelf, well below the caption and the buttons.
+            Circle(c, 290, 200, 46, P.White);
+            Circle(c, 290, 200, 39, "#fff8ec");
             for (var i = 0; i < 12; i++)
             {
                 var (sn, cs) = MathF.SinCos(i * MathF.PI / 6);
-                Circle(c, 420 + cs * 36, 130 + sn * 36, 3, P.WoodDark);
+                Circle(c, 290 + cs * 32, 200 + sn * 32, 3, P.WoodDark);
             }
-            Line(c, 420, 130, 420, 102, 5, P.Ink);
-            Line(c, 420, 130, 442, 140, 4, P.Ink);
+            Line(c, 290, 200, 290, 175, 5, P.Ink);
+            Line(c, 290, 200, 310, 209, 4, P.Ink);
             Rect(c, 350, 300, 180, 14, 6, P.WoodDark);
             Rect(c, 360, 244, 44, 56, 10, "#f6d2b5");
             Rect(c, 360, 244, 44, 16, 6, P.Coral);

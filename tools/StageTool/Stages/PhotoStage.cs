@@ -59,7 +59,7 @@ public sealed class PhotoStage : StageDef
             foreach (var (dx, dy, r) in new[] { (-40f, 10f, 16f), (30f, -34f, 14f), (20f, 40f, 18f) }) Circle(c, x + dx, y + dy, r, "#c94a6a");
             Circle(c, x - 14, y - 14, 12, "#e0708e");
         }
-        var box = Kit.Union(StageBuilder.Fit(Draw), Box.Around(x, 870, 10, 10));
+        var box = Kit.Union(StageBuilder.Fit(Draw), Box.Around(x, 855, 10, 10));
         var smudge = b.Sprite(parent, name, box, 10, Draw);
         Parts.Custom(smudge, reveal: Parts.MostOf);
         b.Fitted(smudge, "Found", 14, c => { Sparkle(c, x + 40, y - 40, 12, P.White); Sparkle(c, x - 40, y + 30, 8, P.White); }, active: false);

@@ -25,8 +25,16 @@ public sealed class PlaneStage : StageDef
             Hill(c, 800, P.GrassLight, 70, 30);
             Rect(c, 0, 820, 540, 140, 0, P.Grass);
             // The airfield: a windsock and a little tower.
-            Rect(c, 420, 700, 60, 130, 6, P.White);
-            Rect(c, 410, 680, 80, 30, 8, "#cdeaf7");
+            // The control tower: a striped column, a glass cab with its roof and beacon, a door.
+            Rect(c, 430, 700, 40, 130, 4, P.White);
+            for (var i = 0; i < 3; i++) Rect(c, 430, 716 + i * 36, 40, 12, 0, P.Coral);
+            Rect(c, 442, 800, 16, 30, 4, "#7a7a86");
+            Rect(c, 408, 668, 84, 36, 8, "#7a7a86");
+            Rect(c, 414, 674, 72, 24, 5, "#9fd3ee");
+            for (var i = 0; i < 3; i++) Line(c, 432 + i * 18, 674, 432 + i * 18, 698, 3, "#7a7a86");
+            Path(c, "M 402 670 L 498 670 L 480 654 L 420 654 Z", P.Coral);
+            Line(c, 450, 654, 450, 636, 3, "#7a7a86");
+            Circle(c, 450, 632, 6, P.Red);
             Line(c, 90, 830, 90, 720, 5, "#7a7a86");
             Path(c, "M 92 722 L 160 732 L 160 752 L 92 746 Z", P.Orange);
             Rect(c, 114, 724, 14, 24, 0, P.White);

@@ -9,7 +9,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class PondStage : StageDef
 {
     public override string Id => "pond";
-    public override (string En, string Zh) Caption => ("Find the two frogs", "找到两只青蛙");
+    public override (string En, string Zh) Caption => ("Find two frogs, mind the duck", "找两只青蛙，小心鸭子");
     public override (string En, string Zh) Description => ("Two lily pads hide frogs. Don't disturb the duck!", "有两片荷叶下藏着青蛙，别打扰小鸭子！");
     public override string Cover => "lilypad";
     public override string Answer => "frog";

@@ -47,7 +47,7 @@ public sealed class SnowCarStage : StageDef
             Path(c, "M 110 830 Q 110 720 180 680 Q 230 650 260 660 Q 200 700 190 830 Z", "#eef4fb");
             for (var i = 0; i < 6; i++) Circle(c, 120 + i * 60, 842, 22, "#ffffff");
             Circle(c, 426, 736, 10, "#fff6c0");
-        }, (270, 760, 110), reveal: 0.7f);
+        }, (270, 735, 105), reveal: 0.7f);
         // The kitten sleeps on the roof, inside the snow's zone: the blocker.
         var blockers = b.Group(b.Root, "Blockers");
         b.Fitted(blockers, "Kitten", 12, c =>
@@ -78,7 +78,13 @@ public sealed class SnowCarStage : StageDef
             Line(c, 470, 720, 470, 840, 7, P.WoodDark);
             Path(c, "M 446 840 L 494 840 L 490 880 Q 470 890 450 880 Z", P.Red);
         });
-        var worry = b.Sprite(b.Root, "Dots", Box.Around(100, 500, 60, 30), 4, c => { for (var i = 0; i < 3; i++) Circle(c, 82 + i * 18, 500, 5, P.Navy); });
+        // A robin in the tree wonders where the car went, and is glad to see it.
+        b.Fitted(b.Root, "Robin", 4, c =>
+        {
+            Line(c, 60, 532, 140, 540, 6, "#6b4a34");
+            Art.Critters.Bird(c, 100, 514, 0.9f, P.Coral, "#c8604a");
+        });
+        var worry = Kit.Wonder(b, 150, 440, after);
         Parts.Stage(b, [targets.Children[0]], worry, enableOnFinish: after, blockBounds: blockers, levelText: "snowcar");
     }
 }

@@ -31,13 +31,13 @@ public sealed class SnowmanStage : StageDef
         var drift = Kit.Cover(b, targets, "Drift", null, c =>
         {
             // Its green top sticks out of the drift.
-            Path(c, "M 396 770 Q 386 744 392 736 Q 400 750 402 770 Z M 404 770 Q 412 742 420 740 Q 414 756 408 772 Z", P.GrassDark);
-            Path(c, "M 320 850 Q 330 770 400 764 Q 470 770 480 850 Z", P.White);
-            Path(c, "M 340 840 Q 350 786 390 780 Q 360 800 360 840 Z", "#eef4fb");
-        }, (400, 810, 70));
+            Path(c, "M 396 740 Q 386 714 392 706 Q 400 720 402 740 Z M 404 740 Q 412 712 420 710 Q 414 726 408 742 Z", P.GrassDark);
+            Path(c, "M 320 820 Q 330 740 400 734 Q 470 740 480 820 Z", P.White);
+            Path(c, "M 340 810 Q 350 756 390 750 Q 360 770 360 810 Z", "#eef4fb");
+        }, (400, 780, 66));
         // The carrot in the snow is the drift's child 2: found, it leaves the ground for the snowman's face.
         b.Group(drift, "Unused");
-        b.Fitted(drift, "Carrot", 2, c => Carrot(c, 400, 810, 0));
+        b.Fitted(drift, "Carrot", 2, c => Carrot(c, 400, 780, 0));
         b.Group(drift, "Own");
         b.Fitted(after, "Nose", 9, c => Carrot(c, 270, 470, 1));
         var question = Kit.Wonder(b, 150, 400, after);

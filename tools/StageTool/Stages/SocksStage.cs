@@ -47,9 +47,9 @@ public sealed class SocksStage : StageDef
             Duck(c, 380, 830, 0.7f);
         });
         var socks = b.Group(b.Root, "Socks");
-        // Each sock's toe peeks out below its pillow: the clue to rub the pillows.
-        b.Sprite(socks, "SockRed", Box.Around(120, 515, 130, 130), 2, c => Sock(c, 124, 515, 1.0f, P.Coral, P.White));
-        b.Sprite(socks, "SockBlue", Box.Around(420, 515, 130, 130), 2, c => Sock(c, 424, 515, 1.0f, P.Blue, P.Yellow));
+        // Each sock lies wholly under its pillow: the caption says there are two, the pillows are where to look.
+        b.Sprite(socks, "SockRed", Box.Around(150, 462, 100, 100), 2, c => Sock(c, 152, 462, 0.72f, P.Coral, P.White));
+        b.Sprite(socks, "SockBlue", Box.Around(380, 462, 100, 100), 2, c => Sock(c, 382, 462, 0.72f, P.Blue, P.Yellow));
         var question = b.Sprite(b.Root, "Question", Box.Around(270, 330, 100, 90), 4, c =>
         {
             Circle(c, 270, 326, 34, P.White);
@@ -59,12 +59,12 @@ public sealed class SocksStage : StageDef
         Parts.Animate(question, "yPos", 0.06f, 2f);
         var targets = b.Group(b.Root, "Targets");
         // The pillows' boxes reach a little above them, so the step check mark lands above the sock, not on it.
-        var left = b.Sprite(targets, "PillowLeft", Box.Around(165, 445, 190, 160), 10, c => Pillow(c, 165, 460));
+        var left = b.Sprite(targets, "PillowLeft", Box.Around(165, 400, 190, 250), 10, c => Pillow(c, 165, 460));
         Parts.Custom(left, reveal: Parts.MostOf);
-        b.Sprite(left, "Found", Box.Around(125, 505, 190, 190), 14, c => Found(c, 125, 505, 72), active: false);
-        var right = b.Sprite(targets, "PillowRight", Box.Around(375, 445, 190, 160), 10, c => Pillow(c, 375, 460));
+        b.Sprite(left, "Found", Box.Around(150, 462, 170, 170), 14, c => Found(c, 150, 462, 64), active: false);
+        var right = b.Sprite(targets, "PillowRight", Box.Around(375, 400, 190, 250), 10, c => Pillow(c, 375, 460));
         Parts.Custom(right, reveal: Parts.MostOf);
-        b.Sprite(right, "Found", Box.Around(415, 505, 190, 190), 14, c => Found(c, 415, 505, 72), active: false);
+        b.Sprite(right, "Found", Box.Around(380, 462, 170, 170), 14, c => Found(c, 380, 462, 64), active: false);
         Parts.Stage(b, [left, right], question, levelText: "socks");
     }
 

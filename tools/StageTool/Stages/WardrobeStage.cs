@@ -41,8 +41,8 @@ public sealed class WardrobeStage : StageDef
             Rect(c, X + 26, 744, 18, 40, 6, "#f6cfa6");
         });
         var targets = b.Group(b.Root, "Targets");
-        // The door's box reaches left and down, so its step check mark lands in the dark corner, off the coat.
-        var door = b.Sprite(targets, "Door", new Box(0, 336, 412, 624), 10, c =>
+        // The door's box reaches left and down (short of the banner), so its step check mark lands in the dark corner, off the coat.
+        var door = b.Sprite(targets, "Door", new Box(0, 336, 412, 530), 10, c =>
         {
             Rect(c, 130, 340, 280, 460, 12, P.Wood);
             Rect(c, 150, 360, 110, 420, 8, P.WoodLight);
@@ -57,7 +57,7 @@ public sealed class WardrobeStage : StageDef
         b.Fitted(open, "Doors", 6, c =>
         {
             Path(c, "M 130 340 L 80 360 L 80 780 L 130 800 Z", P.Wood);
-            Path(c, "M 410 340 L 460 360 L 460 780 L 410 800 Z", P.Wood);
+            Path(c, "M 410 340 L 430 356 L 430 784 L 410 800 Z", P.Wood); // narrow: the check mark finds room to its right
         });
         b.Fitted(open, "Shirts", 4, c =>
         {

@@ -9,7 +9,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class WindowStage : StageDef
 {
     public override string Id => "window";
-    public override (string En, string Zh) Caption => ("Who is behind the frost?", "结霜的窗户后面是谁？");
+    public override (string En, string Zh) Caption => ("Wipe the frost, not the cactus!", "擦掉窗霜，别碰仙人掌！");
     public override (string En, string Zh) Description => ("Wipe the frost away, but mind the prickly cactus!", "擦掉窗上的霜，小心别碰到仙人掌！");
     public override string Cover => "frost";
     public override string Answer => "cat";
