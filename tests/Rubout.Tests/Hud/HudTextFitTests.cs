@@ -52,7 +52,10 @@ public class HudTextFitTests
 
     public static TheoryData<TovakLanguage, string> ShippedDescriptions => Shipped(".description");
 
-    static TheoryData<TovakLanguage, string> Shipped(string suffix)
+    /// <summary>Every stage's own rule lines and lessons, the floating lines said over the picture.</summary>
+    public static TheoryData<TovakLanguage, string> ShippedRuleLines => Shipped(".blocker_rule", ".decoy_rule", ".lesson");
+
+    static TheoryData<TovakLanguage, string> Shipped(params string[] suffixes)
     {
         var data = new TheoryData<TovakLanguage, string>();
         // Every language the game ships (a folder not there yet has nothing to measure).
@@ -62,7 +65,7 @@ public class HudTextFitTests
             if (!File.Exists(file)) continue;
             using var json = JsonDocument.Parse(File.ReadAllText(file));
             foreach (var entry in json.RootElement.EnumerateObject())
-                if (entry.Name.EndsWith(suffix, StringComparison.Ordinal)) data.Add(language, entry.Name);
+                if (suffixes.Any(suffix => entry.Name.EndsWith(suffix, StringComparison.Ordinal))) data.Add(language, entry.Name);
         }
         return data;
     }
@@ -162,6 +165,33 @@ public class HudTextFitTests
             Assert.NotEqual(key, hud.Ui.levelDesc.Text);
             Assert.Contains(hud.Ui.levelDesc.FontSize, hud.Ui.resultPanel.DescriptionSizes);
             AssertDescriptionFits(hud);
+        }
+    });
+
+    /// <summary>A floating line does not wrap: each stage's rule and lesson is short enough to float whole across the screen.</summary>
+    [DisplayTheory]
+    [MemberData(nameof(ShippedRuleLines))]
+    public void Every_shipped_rule_line_floats_whole_across_the_screen(TovakLanguage language, string key) => WithDrawnFonts(language, hud =>
+    {
+        Assert.True(hud.Services.Sdk.Localization.TryGet(language, key, out var text), key);
+        var tip = hud.Ui.GameObject.GetComponentsInChildren<Rubout.Game.UI.Hud.RuleTip>().Single();
+        var lesson = key.EndsWith(".lesson", StringComparison.Ordinal);
+        var floating = lesson ? tip.lessonText! : tip.floatText;
+        floating.ShowFloatTxt(text, null, 5);
+        hud.Seconds(1); // the line has grown to its full size
+
+        var line = floating.curShow.Single();
+        var box = line.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var label = line.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!;
+        var screen = Rect(hud.World.FindAll<Canvas>(includeInactive: true).First(c => c.GameObject.Name == "HudCanvas"));
+        Assert.True(box.X >= screen.X && box.XMax <= screen.XMax, $"\"{text}\" floats {box.X}..{box.XMax}, off the screen {screen.X}..{screen.XMax}");
+        Assert.True(label.Lines(hud.World.TextMeasurer, label.RectTransform.ScreenRect.Width).Count == 1, $"\"{text}\" breaks");
+        if (!lesson) return;
+        var hudRects = hud.Ui.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true);
+        foreach (var name in RevealInView.InterfaceNames)
+        {
+            var piece = hudRects.Single(r => r.GameObject.Name == name).ScreenRect;
+            Assert.False(Rubout.Game.UI.Hud.ResultPanelLayout.Overlap(box, piece), $"the lesson \"{text}\" {box} runs into the {name} {piece}");
         }
     });
 

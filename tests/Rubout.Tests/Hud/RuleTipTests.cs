@@ -8,11 +8,11 @@ namespace Rubout.Tests.Hud;
 /// <summary>The first stroke that runs into a blocker, and the first into a decoy, names the rule in one floating line.</summary>
 public sealed class RuleTipTests
 {
-    static List<string> Shown(HudScene h)
-    {
-        var tip = h.Ui.GameObject.GetComponentsInChildren<RuleTip>().Single();
-        return tip.floatText.curShow.Select(line => line.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Text).ToList();
-    }
+    static List<string> Shown(HudScene h) => Lines(h.Ui.GameObject.GetComponentsInChildren<RuleTip>().Single().floatText);
+
+    static List<string> Lessons(HudScene h) => Lines(h.Ui.GameObject.GetComponentsInChildren<RuleTip>().Single().lessonText!);
+
+    static List<string> Lines(Rubout.Game.Yara.UIFloatText text) => text.curShow.Select(line => line.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Text).ToList();
 
     [Theory]
     [InlineData(TovakLanguage.English, "window", BlockKind.Blocker, "Don't touch the cactus!")]
@@ -59,5 +59,45 @@ public sealed class RuleTipTests
         blocked(BlockKind.Decoy);
         h.Frames(1);
         Assert.Empty(Shown(h));
+    }
+
+    /// <summary>A stage that brings in a rule says it as it starts, every time, under the caption plate; a stage without a lesson says nothing.</summary>
+    [Theory]
+    [InlineData(TovakLanguage.English, "window", "Wipe around the cactus!")]
+    [InlineData(TovakLanguage.ChineseSimplified, "socks", "两个枕头，擦两次！")]
+    [InlineData(TovakLanguage.English, "sun", null)]
+    public void A_stage_that_brings_in_a_rule_says_it_as_it_starts(TovakLanguage language, string stage, string? lesson)
+    {
+        var h = new HudScene(language);
+        h.Data.levelData.LevelText = stage;
+        h.Frames(1);
+
+        for (var start = 0; start < 2; start++)
+        {
+            h.Events.erasingEvents.OnLevelStarted!();
+            h.Frames(1);
+            Assert.Equal(lesson == null ? [] : [lesson], Lessons(h));
+            Assert.Empty(Shown(h));
+            h.Seconds(RuleTip.LessonSeconds + 0.1f);
+            Assert.Empty(Lessons(h));
+        }
+    }
+
+    [Fact]
+    public void A_lesson_waits_for_the_start_screen_to_go()
+    {
+        var h = new HudScene();
+        var start = new Rubout.Engine.Core.GameObject(h.World, "StartScreen");
+        start.AddComponent<Rubout.Game.Yara.YaraStartUI>();
+        h.Data.levelData.LevelText = "bunny";
+        h.Frames(1);
+
+        h.Events.erasingEvents.OnLevelStarted!();
+        h.Frames(10);
+        Assert.Empty(Lessons(h));
+
+        start.SetActive(false);
+        h.Frames(1);
+        Assert.Equal(["Only one bush hides him!"], Lessons(h));
     }
 }

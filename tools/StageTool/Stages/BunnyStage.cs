@@ -14,6 +14,7 @@ public sealed class BunnyStage : StageDef
     public override string Cover => "bush";
     public override string Answer => "bunny";
     public override string Idea => "odd-one-out";
+    public override (string En, string Zh)? Lesson => ("Only one bush hides him!", "只有一丛灌木藏着他！");
     public override (string En, string Zh)? DecoyRule => ("Only one bush hides the bunny!", "只有一丛灌木后面藏着小兔子！");
 
     public override void Build(StageBuilder b)

@@ -14,6 +14,7 @@ public sealed class SocksStage : StageDef
     public override string Cover => "pillow";
     public override string Answer => "sock";
     public override string Idea => "find-all";
+    public override (string En, string Zh)? Lesson => ("Two pillows, two strokes!", "两个枕头，擦两次！");
 
     public override void Build(StageBuilder b)
     {

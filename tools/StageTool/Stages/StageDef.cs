@@ -14,6 +14,12 @@ public abstract class StageDef
     /// <summary>The same for a decoy.</summary>
     public virtual (string En, string Zh)? DecoyRule => null;
 
+    /// <summary>
+    /// The rule this stage brings in, said in a floating line as it starts (the first stage with decoys, blockers or
+    /// several targets has one): "stage.ID.lesson".
+    /// </summary>
+    public virtual (string En, string Zh)? Lesson => null;
+
     /// <summary>What the player rubs away, as one lowercase kind ("cloud", "curtain", "bush", "snow"...): the sequence keeps covers from repeating.</summary>
     public virtual string Cover => "";
 

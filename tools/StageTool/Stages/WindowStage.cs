@@ -14,6 +14,7 @@ public sealed class WindowStage : StageDef
     public override string Cover => "frost";
     public override string Answer => "cat";
     public override string Idea => "blocker";
+    public override (string En, string Zh)? Lesson => ("Wipe around the cactus!", "绕开仙人掌擦！");
     public override (string En, string Zh)? BlockerRule => ("Don't touch the cactus!", "别碰到仙人掌！");
 
     public override void Build(StageBuilder b)

@@ -94,14 +94,18 @@ public static class ErasingUiSetup
             noConnectionPopUp = ConnectionPopUpSetup.Build(kit, services, popUps, "NoConnection", "connection_message"),
         };
         var tip = new GameObject(world, "RuleTip", hud);
+        var tipRect = tip.AddComponent<RectTransform>();
+        // A stage's lesson rises to just under the caption plate and the buttons beside it, and stays there above the first strokes.
+        var lessonPlace = Ui.Element(tipRect.Transform, "LessonPlace", Top, new Vector2(0, 212 + FloatTextItem.RiseHeight), new Vector2(540, 70));
         tip.AddComponent(new RuleTip
         {
             eventManager = services.EventManager,
             dataManager = services.DataManager,
             sdk = services.Sdk,
-            floatText = UIFloatText.Create(tip.AddComponent<RectTransform>().Transform, services.TextStyles.TextFont),
+            floatText = UIFloatText.Create(tipRect.Transform, services.TextStyles.TextFont),
+            lessonText = UIFloatText.Create(lessonPlace.Transform, services.TextStyles.TextFont),
         });
-        tip.GetComponent<RectTransform>()!.Stretch();
+        tipRect.Stretch();
         TesterStrip(kit, hud, ui);
         var testBuild = services.Settings.ChannelTestBuild;
         SettingsPanelSetup.Build(kit, services, hud, popUps, testBuild);
