@@ -18,23 +18,20 @@ namespace Rubout.StageTool;
 /// </summary>
 public static class Program
 {
-    /// <summary>One stage a position: the sequence is the list below, in its order.</summary>
+    /// <summary>One stage a position: the sequence holds every stage of the list below once, in PlayOrder's order.</summary>
     public static int SequenceLength => stages.Length;
 
-    /// <summary>The stages in play order, with their kinds of cover, answer and riddle (the content tests read them).</summary>
+    /// <summary>Every stage, with its kinds of cover, answer and riddle (the content tests read them).</summary>
     public static IReadOnlyList<StageDef> Stages => stages;
 
-    // In play order; one stage a position, so the sequence holds each stage once.
+    // Each stage once; the order they are played in is PlayOrder's.
     static readonly StageDef[] stages =
     [
-        // 1-8 teach the stroke: one cover each, the answer hinted in the picture.
         new SunStage(), new CurtainStage(), new HatStage(), new WindowStage(), new LeavesStage(), new BunnyStage(), new TentStage(), new FrogLeafStage(),
-        // From level 9 on: decoys, several steps, partial wipes; the hint button earns its place.
         new SocksStage(), new EggsStage(), new GiftsStage(), new PlaneStage(), new SandStage(), new PaintingStage(), new MouseStage(), new FogStage(),
         new RoadStage(), new CandlesStage(), new CaveStage(), new SpaceStage(), new IceStage(), new ParkStage(), new MirrorStage(), new ShopStage(),
         new GiraffeStage(), new LadybugStage(), new BasketsStage(), new GardenStage(), new FireplaceStage(), new SuitcaseStage(), new NightStage(), new MailboxStage(),
         new OvenStage(), new CuckooStage(), new MapStage(), new NestStage(), new GoatStage(), new GlobeStage(), new TunnelStage(), new AppleStage(), new FishingStage(),
-        // Positions 41-49: replayed in place of the first nine on every later lap, so the best are here.
         new DollsStage(), new SnowCarStage(), new RobotStage(), new CakeSignStage(), new TreasureStage(), new BeeStage(), new GhostStage(), new SnowmanStage(), new NewspaperStage(),
         new BurrowStage(), new WardrobeStage(), new VaseStage(), new AquariumStage(), new DuckSignStage(), new MudStage(), new PhotoStage(), new FortStage(), new DinoStage(), new PondStage(),
         // New stages by A (reading, counting, order):
@@ -68,7 +65,8 @@ public static class Program
         foreach (var stage in stages)
             stage.PictureWords = texts.ToDictionary(t => t.Code, t => (IReadOnlyDictionary<string, string>)(t.Stages.TryGetValue(stage.Id, out var own) ? own.Words : new Dictionary<string, string>()));
         var scenes = new List<(string, StageScene)>();
-        foreach (var stage in stages)
+        var sequence = PlayOrder.Arrange(stages);
+        foreach (var stage in sequence)
         {
             var builder = new StageBuilder(stage.Id);
             stage.Build(builder);
@@ -78,17 +76,16 @@ public static class Program
             Console.WriteLine($"stage {stage.Id}");
         }
         WriteAnchor(content);
-        var sequence = stages;
         WriteJson(Path.Combine(content, "levels.json"), w =>
         {
             w.WriteStartArray("levels");
             foreach (var s in sequence) w.WriteStringValue($"stages/{s.Id}/stage.json");
             w.WriteEndArray();
         });
-        WriteTexts(content, "en", sequence, s => new StageTexts(s.Caption.En, s.Description.En, s.BlockerRule?.En, s.DecoyRule?.En, s.WordsFor("en")),
+        WriteTexts(content, "en", sequence, s => new StageTexts(s.Caption.En, s.Description.En, s.BlockerRule?.En, s.DecoyRule?.En, s.WordsFor("en"), s.Lesson?.En),
             ("tip.stage_not_loaded", "This level could not be loaded. On to the next one!"),
             ("tip.no_stage_loaded", "No level could be loaded. Please reinstall the game."));
-        WriteTexts(content, "zh-Hans", sequence, s => new StageTexts(s.Caption.Zh, s.Description.Zh, s.BlockerRule?.Zh, s.DecoyRule?.Zh, s.WordsFor("zh-Hans")),
+        WriteTexts(content, "zh-Hans", sequence, s => new StageTexts(s.Caption.Zh, s.Description.Zh, s.BlockerRule?.Zh, s.DecoyRule?.Zh, s.WordsFor("zh-Hans"), s.Lesson?.Zh),
             ("tip.stage_not_loaded", "这一关没能载入，直接进入下一关！"),
             ("tip.no_stage_loaded", "关卡都无法载入，请重新安装游戏。"));
         var kindsAt = Array.IndexOf(args, "--kinds");
@@ -117,14 +114,17 @@ public static class Program
     public static string KindsReport()
     {
         var text = new StringBuilder();
+        var sequence = PlayOrder.Arrange(stages);
         foreach (var (title, kind) in new (string, Func<StageDef, string>)[] { ("cover", s => s.Cover), ("answer", s => s.Answer), ("idea", s => s.Idea) })
         {
-            text.Append($"# {title} kinds over {stages.Length} levels: kind count levels\n");
-            var groups = stages.Select((s, i) => (Stage: s, Level: i + 1)).GroupBy(x => kind(x.Stage)).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
+            text.Append($"# {title} kinds over {sequence.Length} levels: kind count levels\n");
+            var groups = sequence.Select((s, i) => (Stage: s, Level: i + 1)).GroupBy(x => kind(x.Stage)).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal);
             foreach (var g in groups)
                 text.Append($"{(g.Key == "" ? "(unset)" : g.Key)} {g.Count()} {string.Join(", ", g.Select(x => $"{x.Level}:{x.Stage.Id}"))}\n");
             text.Append('\n');
         }
+        text.Append("# stages in play order: level id cover answer idea\n");
+        for (var i = 0; i < sequence.Length; i++) text.Append($"{i + 1} {sequence[i].Id} {sequence[i].Cover} {sequence[i].Answer} {sequence[i].Idea}\n");
         return text.ToString();
     }
 
@@ -158,7 +158,7 @@ public static class Program
         {
             if (!file.Stages.TryGetValue(s.Id, out var t))
             {
-                problems.Add($"{name}: stage '{s.Id}': -: missing (caption, description{(s.BlockerRule != null ? ", blocker_rule" : "")}{(s.DecoyRule != null ? ", decoy_rule" : "")}{(s.Words.Count > 0 ? ", words" : "")})");
+                problems.Add($"{name}: stage '{s.Id}': -: missing (caption, description{(s.BlockerRule != null ? ", blocker_rule" : "")}{(s.DecoyRule != null ? ", decoy_rule" : "")}{(s.Lesson != null ? ", lesson" : "")}{(s.Words.Count > 0 ? ", words" : "")})");
                 continue;
             }
             void Need(string field, string? text, bool wanted)
@@ -171,6 +171,7 @@ public static class Program
             Need("description", t.Description, true);
             Need("blocker_rule", t.BlockerRule, s.BlockerRule != null);
             Need("decoy_rule", t.DecoyRule, s.DecoyRule != null);
+            Need("lesson", t.Lesson, s.Lesson != null);
             foreach (var (slot, _, _) in s.Words)
             {
                 if (!t.Words.TryGetValue(slot, out var word) || string.IsNullOrWhiteSpace(word)) problems.Add($"{name}: stage '{s.Id}': words.{slot}: missing");
@@ -199,6 +200,7 @@ public static class Program
             {
                 if (s.BlockerRule != null && texts(s)?.BlockerRule is { Length: > 0 } blocker) w.WriteString($"stage.{s.Id}.blocker_rule", blocker);
                 if (s.DecoyRule != null && texts(s)?.DecoyRule is { Length: > 0 } decoy) w.WriteString($"stage.{s.Id}.decoy_rule", decoy);
+                if (s.Lesson != null && texts(s)?.Lesson is { Length: > 0 } lesson) w.WriteString($"stage.{s.Id}.lesson", lesson);
             }
         });
     }

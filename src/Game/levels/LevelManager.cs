@@ -82,8 +82,13 @@ public sealed class LevelManager
     /// <summary>Off for a stage pack: its laps simply play it again from the start.</summary>
     public bool LaterLapsReplayBlock { get; set; } = true;
 
-    // Later laps play the first nine levels from the end of the sequence.
-    int Position(int index, int lap) => LaterLapsReplayBlock && lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
+    int Position(int index, int lap) => LaterLapsReplayBlock ? ReplayedPosition(index, lap) : index;
+
+    /// <summary>
+    /// The sequence position played for level index <paramref name="index"/> in lap <paramref name="lap"/> of the
+    /// game's own sequence: later laps play positions 41-49 (the replayed block) in place of the first nine, the teaching levels.
+    /// </summary>
+    public static int ReplayedPosition(int index, int lap) => lap >= 1 && index is >= 0 and <= 8 ? index + 41 : index;
 
     public void CopyLevelSequence()
     {

@@ -8,7 +8,7 @@ namespace Rubout.Tests.Cli;
 
 /// <summary>
 /// Strokes with a mouse through the X server on the game in its window, judged by what the window
-/// shows: a stroke that runs into level 4's cactus stops rubbing there, and the bottom edge of the
+/// shows: a stroke that runs into the frosty window's cactus stops rubbing there, and the bottom edge of the
 /// playable area can be rubbed.
 /// </summary>
 [Collection(DisplayCollection.Name)]
@@ -22,13 +22,14 @@ public sealed class MouseStrokeWindowTests : IDisposable
     public void A_stroke_that_touches_the_cactus_rubs_nothing_from_there_the_cactus_reacts_the_cue_sounds_and_the_picture_comes_back()
     {
         Directory.CreateDirectory(dir.File("data"));
-        File.WriteAllText(dir.File("data/prefs.json"), "{\"Level\": 3, \"SavedLength\": 60}");
+        var (level, length) = WindowLevel();
+        File.WriteAllText(dir.File("data/prefs.json"), $"{{\"Level\": {level - 1}, \"SavedLength\": {length}}}");
         using var game = Start("--data-dir", dir.File("data"), "--lang", "en", "--frames", "6000");
         try
         {
             var window = OpenStage(game);
             var near = new Box(280, 520, 470, 720);
-            var stage = window.WaitFor(s => s.Find(IsCactusGreen, near).Count > 1500, "level 4 with its cactus");
+            var stage = window.WaitFor(s => s.Find(IsCactusGreen, near).Count > 1500, $"level {level} with its cactus");
             var cactus = stage.Find(IsCactusGreen, near);
             var rest = new Vector2(60, 800);
             window.Move(rest);
@@ -231,4 +232,11 @@ public sealed class MouseStrokeWindowTests : IDisposable
     static bool IsStartGreen(Color c) => Near(c, 123, 211, 137, 8);
     static bool IsCactusGreen(Color c) => Near(c, 99, 180, 107, 12);
     static bool IsStripRed(Color c) => Near(c, 255, 0, 0, 30);
+
+    // The level of the frosty window with its cactus, wherever the sequence puts it.
+    static (int Level, int Length) WindowLevel()
+    {
+        var levels = Rubout.Game.Levels.LevelSequenceFile.Load(Path.Combine(Rubout.Tests.Levels.StageJson.ShippedContent, Rubout.Game.Levels.LevelSequenceFile.Address)).levels;
+        return (levels.FindIndex(l => l.level == "stages/window/stage.json") + 1, levels.Count);
+    }
 }

@@ -3,12 +3,12 @@ using System.Text.Json;
 namespace Rubout.StageTool.Model;
 
 /// <summary>One stage's texts in one language, as Texts/&lt;code&gt;.json gives them.</summary>
-public sealed record StageTexts(string Caption, string Description, string? BlockerRule, string? DecoyRule, IReadOnlyDictionary<string, string> Words);
+public sealed record StageTexts(string Caption, string Description, string? BlockerRule, string? DecoyRule, IReadOnlyDictionary<string, string> Words, string? Lesson = null);
 
 /// <summary>
 /// tools/StageTool/Texts/&lt;code&gt;.json: the stage texts of a language beyond English and Simplified
 /// Chinese (which live in the stages' code): { "tips": { key: text }, "stages": { id: { "caption",
-/// "description", "blocker_rule", "decoy_rule", "words": { slot: text } } } }. Reading never throws:
+/// "description", "blocker_rule", "decoy_rule", "lesson", "words": { slot: text } } } }. Reading never throws:
 /// a file that is not of that shape is one line naming it and the field.
 /// </summary>
 public sealed class TextsFile
@@ -75,7 +75,7 @@ public sealed class TextsFile
                 var words = new Dictionary<string, string>(StringComparer.Ordinal);
                 if (stage.Value.TryGetProperty("words", out var w))
                     foreach (var (slot, text) in Texts(w, name, $"stage '{stage.Name}': words", problems)) words[slot] = text;
-                file.Stages[stage.Name] = new StageTexts(Field("caption") ?? "", Field("description") ?? "", Field("blocker_rule"), Field("decoy_rule"), words);
+                file.Stages[stage.Name] = new StageTexts(Field("caption") ?? "", Field("description") ?? "", Field("blocker_rule"), Field("decoy_rule"), words, Field("lesson"));
             }
         }
         return file;

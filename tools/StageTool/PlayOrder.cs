@@ -1,0 +1,35 @@
+using Rubout.StageTool.Stages;
+
+namespace Rubout.StageTool;
+
+/// <summary>
+/// The order the stages are played in, by id, kept apart from the list of stages so that adding a stage and
+/// arranging the sequence do not touch the same lines. Stages not named here follow at the end, in the list's
+/// order, so a new stage is in the game (and its tests) at once; the content tests then say where it may go.
+/// </summary>
+public static class PlayOrder
+{
+    static readonly string[] ids =
+    [
+        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "plane",
+        "eggs", "gifts", "sand", "painting", "mouse", "ice", "candles", "space", "cave", "fog",
+        "park", "mirror", "road", "shop", "giraffe", "suitcase", "baskets", "fireplace", "ladybug", "garden",
+        "mailbox", "night", "oven", "nest", "map", "goat", "globe", "tunnel", "cuckoo", "apple",
+        "fishing", "aquarium", "vase", "treasure", "ducksign", "newspaper", "ghost", "burrow", "dolls", "cakesign",
+        "robot", "snowcar", "bee", "wardrobe", "mud", "fort", "snowman", "dino", "photo", "pond",
+    ];
+
+    /// <summary>The stages in play order: those named here first, the rest after them.</summary>
+    public static StageDef[] Arrange(IReadOnlyList<StageDef> stages)
+    {
+        var byId = stages.ToDictionary(s => s.Id);
+        var named = new List<StageDef>();
+        foreach (var id in ids)
+        {
+            if (!byId.TryGetValue(id, out var stage)) throw new InvalidOperationException($"the play order names '{id}', which is no stage");
+            if (named.Contains(stage)) throw new InvalidOperationException($"the play order names '{id}' twice");
+            named.Add(stage);
+        }
+        return [.. named, .. stages.Where(s => !named.Contains(s))];
+    }
+}
