@@ -33,6 +33,12 @@ static class RevealInView
     /// <summary>The HUD's pieces that lie over the picture during play; the banner is the channel layer's.</summary>
     public static readonly string[] InterfaceNames = ["CaptionPlate", "SettingsButton", "HintButton", "NoAdsButton"];
 
+    /// <summary>
+    /// Pieces that stand over the picture's own corner, not over the band above it: a cover may reach under one
+    /// (it is rubbed where it shows), the answer may not.
+    /// </summary>
+    public static readonly string[] OverThePicture = ["NoAdsButton"];
+
     public static List<Win> Play(string contentRoot, IReadOnlyList<string> addresses, TovakLanguage language)
     {
         var world = new World();
@@ -109,7 +115,7 @@ static class RevealInView
         foreach (var (name, box) in win.Interface)
         {
             for (var i = 0; i < win.Targets.Length; i++)
-                if (ResultPanelLayout.Overlap(box, win.Targets[i])) yield return $"level {win.Level} ({win.Address}): target {i} {win.Targets[i]} lies under the {name} {box}";
+                if (!OverThePicture.Contains(name) && ResultPanelLayout.Overlap(box, win.Targets[i])) yield return $"level {win.Level} ({win.Address}): target {i} {win.Targets[i]} lies under the {name} {box}";
             foreach (var (i, a) in win.Answers)
                 if (ResultPanelLayout.Overlap(box, a)) yield return $"level {win.Level} ({win.Address}): the answer of target {i} {a} lies under the {name} {box}";
         }

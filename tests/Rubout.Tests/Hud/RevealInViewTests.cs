@@ -39,6 +39,9 @@ public class RevealInViewTests
         {
             var under = win with { Answers = [(0, new RectangleF(box.X + box.Width / 2 - 10, box.Y + box.Height / 2 - 10, 20, 20))] };
             Assert.Contains(RevealInView.Problems(under), p => p.Contains($"the answer of target 0") && p.Contains($"under the {name}"));
+            // A cover may reach under a button over the picture's corner, not under the band above the picture.
+            var cover = win with { Targets = [new RectangleF(box.X + box.Width / 2 - 10, box.Y + box.Height / 2 - 10, 20, 20)] };
+            Assert.Equal(!RevealInView.OverThePicture.Contains(name), RevealInView.Problems(cover).Any(p => p.Contains("target 0") && p.Contains($"under the {name}")));
         }
         var moved = win with { Targets = [win.Panel with { Width = 40, Height = 40 }] };
         Assert.Contains(RevealInView.Problems(moved), p => p.Contains("the panel") && p.Contains("covers target 0"));
