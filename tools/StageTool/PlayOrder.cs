@@ -11,12 +11,16 @@ public static class PlayOrder
 {
     static readonly string[] ids =
     [
-        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "plane",
-        "eggs", "gifts", "sand", "painting", "mouse", "ice", "candles", "space", "cave", "fog",
-        "park", "mirror", "road", "shop", "giraffe", "suitcase", "baskets", "fireplace", "ladybug", "garden",
-        "mailbox", "night", "oven", "nest", "map", "goat", "globe", "tunnel", "cuckoo", "apple",
-        "fishing", "aquarium", "vase", "treasure", "ducksign", "newspaper", "ghost", "burrow", "dolls", "cakesign",
-        "robot", "snowcar", "bee", "wardrobe", "mud", "fort", "snowman", "dino", "photo", "pond",
+        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "bedtime",
+        "calendar", "scoreboard", "eggs", "plane", "sand", "gifts", "dice", "thermometer", "ice", "painting",
+        "sequence", "mouse", "podium", "space", "cave", "candles", "recipe", "fog", "park", "road",
+        "pricetag", "busroute", "shop", "traffic", "baskets", "suitcase", "train", "ladybug", "teapot", "garden",
+        "mailbox", "giraffe", "cakesign", "mirror", "aquarium", "robot", "newspaper", "ghost", "vase", "dolls",
+        "fireplace", "scarecrow", "night", "puddle", "nest", "spoon", "puppet", "oven", "goat", "map",
+        "globe", "apple", "lamp", "letter", "cuckoo", "tunnel", "cocoon", "bloom", "fishing", "ducksign",
+        "treasure", "plate", "fridge", "cups", "burrow", "rustkey", "bee", "wardrobe", "graffiti", "flour",
+        "snowcar", "ironing", "fort", "mud", "mousetrap", "photo", "dino", "snowman", "rug", "pond",
+        "phone",
     ];
 
     /// <summary>The stages in play order: those named here first, the rest after them.</summary>

@@ -12,7 +12,7 @@ public sealed class FridgeStage : StageDef
     public override string Id => "fridge";
     public override (string En, string Zh) Caption => ("What's for dinner?", "晚饭吃什么？");
     public override (string En, string Zh) Description => ("Pizza tonight! The note was behind the flower all along.", "今晚吃披萨！纸条一直藏在小花磁贴后面。");
-    public override (string En, string Zh)? DecoyRule => ("Nothing behind that one. Look for paper peeking out.", "这块后面什么也没有，找找露出纸角的那块。");
+    public override (string En, string Zh)? DecoyRule => ("Look for a paper corner!", "这块后面什么也没有，找找露出纸角的那块。");
     public override string Cover => "magnet";
     public override string Answer => "note";
     public override string Idea => "odd-one-out";

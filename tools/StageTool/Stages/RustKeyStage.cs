@@ -12,7 +12,7 @@ public sealed class RustKeyStage : StageDef
     public override string Id => "rustkey";
     public override (string En, string Zh) Caption => ("Which key fits the door?", "哪把钥匙能开门？");
     public override (string En, string Zh) Description => ("A heart for a heart: under the rust, a golden key.", "心形锁配心形钥匙：铁锈下面是一把金钥匙。");
-    public override (string En, string Zh)? DecoyRule => ("That one won't fit. Look at the keyhole's shape.", "这把插不进去，看看锁孔的形状。");
+    public override (string En, string Zh)? DecoyRule => ("Mind the keyhole's shape!", "这把插不进去，看看锁孔的形状。");
     public override string Cover => "rust";
     public override string Answer => "key";
     public override string Idea => "match";
