@@ -11,16 +11,17 @@ public static class PlayOrder
 {
     static readonly string[] ids =
     [
-        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "bedtime",
-        "calendar", "scoreboard", "eggs", "plane", "sand", "gifts", "dice", "thermometer", "ice", "painting",
-        "sequence", "mouse", "podium", "space", "cave", "candles", "recipe", "fog", "park", "road",
-        "pricetag", "busroute", "shop", "traffic", "baskets", "suitcase", "train", "ladybug", "teapot", "garden",
-        "mailbox", "giraffe", "cakesign", "mirror", "aquarium", "robot", "newspaper", "ghost", "vase", "dolls",
-        "fireplace", "scarecrow", "night", "puddle", "nest", "spoon", "puppet", "oven", "goat", "map",
-        "globe", "apple", "lamp", "letter", "cuckoo", "tunnel", "cocoon", "bloom", "fishing", "ducksign",
-        "treasure", "plate", "fridge", "cups", "burrow", "rustkey", "bee", "wardrobe", "graffiti", "flour",
-        "snowcar", "ironing", "fort", "mud", "mousetrap", "photo", "dino", "snowman", "rug", "pond",
-        "phone",
+        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "scoreboard",
+        "bedtime", "calendar", "eggs", "plane", "sprout", "sand", "thermometer", "painting", "ice", "gifts",
+        "sequence", "dice", "balance", "podium", "space", "cave", "mouse", "recipe", "candles", "road",
+        "park", "fog", "domino", "busroute", "pricetag", "receipt", "shop", "suitcase", "traffic", "train",
+        "ladybug", "vase", "robot", "aquarium", "newspaper", "mirror", "ghost", "giraffe", "dolls", "cakesign",
+        "baskets", "teapot", "garden", "moonphase", "mailbox", "timetable", "scarecrow", "fireplace", "nest", "night",
+        "dots", "puddle", "spoon", "oven", "puppet", "goat", "map", "chalkboard", "apple", "globe",
+        "letter", "lamp", "cocoon", "cuckoo", "wrapped", "tunnel", "bloom", "plate", "treasure", "ducksign",
+        "fishing", "fridge", "burrow", "cups", "bee", "shave", "graffiti", "rustkey", "dimsum", "wardrobe",
+        "snowcar", "flour", "ironing", "fort", "photo", "mud", "dino", "mousetrap", "snowman", "mosaic",
+        "phone", "pond", "rug",
     ];
 
     /// <summary>The stages in play order: those named here first, the rest after them.</summary>

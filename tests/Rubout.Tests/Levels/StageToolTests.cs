@@ -36,6 +36,7 @@ public class StageToolTests
             var t = new System.Text.Json.Nodes.JsonObject { ["caption"] = s.Caption.En, ["description"] = s.Description.En };
             if (s.BlockerRule is { } b) t["blocker_rule"] = b.En;
             if (s.DecoyRule is { } d) t["decoy_rule"] = d.En;
+            if (s.Lesson is { } l) t["lesson"] = l.En;
             if (s.Words.Count > 0) t["words"] = new System.Text.Json.Nodes.JsonObject(s.Words.Select(w => KeyValuePair.Create(w.Slot, (System.Text.Json.Nodes.JsonNode?)w.En)));
             stages[s.Id] = t;
         }

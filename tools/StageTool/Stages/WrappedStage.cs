@@ -66,11 +66,11 @@ public sealed class WrappedStage : StageDef
             (SX, Y + 30, 100),
             firstAfter: c =>
             {
-                // The big paper, torn off and crumpled on the floor.
-                Path(c, "M 40 640 L 120 610 L 170 650 L 130 700 L 60 690 Z", P.Purple);
-                Path(c, "M 250 660 L 330 630 L 360 690 L 280 720 Z", "#9f86d6");
-                Line(c, 270, 680, 340, 660, 6, "#c9b5ec");
-                Line(c, 70, 650, 140, 680, 8, "#c9b5ec");
+                // The big paper, torn off and crumpled on the floor, near the wall: the result panel fits below it.
+                Path(c, "M 40 600 L 120 570 L 170 610 L 130 660 L 60 650 Z", P.Purple);
+                Path(c, "M 250 620 L 330 590 L 360 650 L 280 680 Z", "#9f86d6");
+                Line(c, 270, 640, 340, 620, 6, "#c9b5ec");
+                Line(c, 70, 610, 140, 640, 8, "#c9b5ec");
             });
         var after = Kit.AfterWin(b);
         b.Fitted(b.Root, "Kid", 6, c => Child(c, 450, 640, 0.8f, P.Ink, P.Yellow, legs: true));
