@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Rubout.Tests.Support;
-using static Rubout.Tests.Support.XDesk;
+using static Rubout.Tests.Support.XWindow;
 
 namespace Rubout.Tests.Cli;
 
@@ -14,9 +14,6 @@ namespace Rubout.Tests.Cli;
 public sealed class LanguageWindowTests : IDisposable
 {
     readonly TempDir dir = new();
-    readonly XDesk desk;
-
-    public LanguageWindowTests() => desk = new XDesk(dir.File("grab.png"));
 
     public void Dispose() => dir.Dispose();
 
@@ -32,25 +29,25 @@ public sealed class LanguageWindowTests : IDisposable
         {
             try
             {
-                var id = OpenStage(game);
-                Move(id, new Vector2(60, 800));
+                var window = OpenStage(game);
+                window.Move(new Vector2(60, 800));
                 Thread.Sleep(400);
-                var english = desk.Grab(id)!;
+                var english = window.Grab()!;
 
-                Click(id, Burger);
+                window.Click(Burger);
                 Thread.Sleep(600);
-                Click(id, LanguageButton);
+                window.Click(LanguageButton);
                 Thread.Sleep(600);
                 var clock = Stopwatch.StartNew();
-                Click(id, Simplified);
+                window.Click(Simplified);
                 // The word for level above the open card is already Chinese.
-                var changed = desk.WaitFor(id, s => Differs(english, s, LevelWord) > 0.05f || clock.Elapsed > TimeSpan.FromSeconds(5), "the level word in Chinese");
+                var changed = window.WaitFor(s => Differs(english, s, LevelWord) > 0.05f || clock.Elapsed > TimeSpan.FromSeconds(5), "the level word in Chinese");
                 var took = clock.Elapsed;
                 Assert.True(Differs(english, changed, LevelWord) > 0.05f, "the level word above the settings card changed");
                 Assert.True(took < TimeSpan.FromSeconds(1), $"the caption changed {took.TotalMilliseconds:F0} ms after the click");
 
-                Click(id, CloseView);
-                desk.WaitFor(id, s => Differs(english, s, CaptionPlate) > 0.05f, "the caption plate in Chinese");
+                window.Click(CloseView);
+                window.WaitFor(s => Differs(english, s, CaptionPlate) > 0.05f, "the caption plate in Chinese");
             }
             finally { Stop(game); }
         }
@@ -88,14 +85,14 @@ public sealed class LanguageWindowTests : IDisposable
         game.WaitForExit(10_000);
     }
 
-    string OpenStage(Process game)
+    XWindow OpenStage(Process game)
     {
-        var id = WindowOf(game);
-        Xdo("windowmove", id, "0", "0");
-        var start = desk.WaitFor(id, s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
-        Click(id, start.Find(IsStartGreen).Centre);
-        desk.WaitFor(id, s => s.Find(IsStartGreen).Count < 20, "the start screen gone");
-        return id;
+        var window = XWindow.Of(game, dir.File("grab.png"));
+        Xdo("windowmove", window.Id, "0", "0");
+        var start = window.WaitFor(s => s.Find(IsStartGreen) is var b && Math.Abs(b.Width - 300) < 8 && Math.Abs(b.Height - 96) < 8, "the start button");
+        window.Click(start.Find(IsStartGreen).Centre);
+        window.WaitFor(s => s.Find(IsStartGreen).Count < 20, "the start screen gone");
+        return window;
     }
 
     static bool IsStartGreen(Raylib_cs.Color c) => Near(c, 123, 211, 137, 8);
