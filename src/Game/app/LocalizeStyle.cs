@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Rubout.Engine.Core;
 using Rubout.Engine.UI;
 using Rubout.Platform.Publisher;
@@ -20,17 +21,40 @@ public sealed class LocalizeStyle : Component
         SetStyle();
         if (!string.IsNullOrWhiteSpace(localizationId)) SetLocalizedText();
         // A language chosen in the settings view shows at once, on every label (styles stay as given).
-        if (sdk != null) sdk.LanguageChanged += OnLanguageChanged;
+        Follow();
     }
 
-    protected override void OnDestroy()
+    bool following;
+
+    /// <summary>
+    /// Puts the label among those that take a new language at once. The builders call it as they
+    /// make the label, so a label that first starts in play (a panel's first showing) allocates nothing then.
+    /// </summary>
+    public LocalizeStyle Follow()
     {
-        if (sdk != null) sdk.LanguageChanged -= OnLanguageChanged;
+        if (following || sdk == null) return this;
+        following = true;
+        LabelsOf(sdk).Add(this);
+        return this;
     }
 
-    void OnLanguageChanged(TovakLanguage language)
+    // The labels of each SDK, in a list made with room to spare and one handler for them all: a
+    // label that starts in play (a panel's first showing) then allocates nothing.
+    static readonly ConditionalWeakTable<TovakSdk, List<LocalizeStyle>> labels = new();
+
+    static List<LocalizeStyle> LabelsOf(TovakSdk sdk)
     {
-        if (!string.IsNullOrWhiteSpace(localizationId)) SetLocalizedText();
+        if (labels.TryGetValue(sdk, out var list)) return list;
+        list = new List<LocalizeStyle>(1024);
+        labels.Add(sdk, list);
+        sdk.LanguageChanged += _ =>
+        {
+            // Labels gone with their scene leave here, at a change of language rather than in play.
+            list.RemoveAll(label => label.IsDestroyed);
+            foreach (var label in list)
+                if (!string.IsNullOrWhiteSpace(label.localizationId)) label.SetLocalizedText();
+        };
+        return list;
     }
 
     public void SetStyle()
@@ -50,11 +74,12 @@ public sealed class LocalizeStyle : Component
         _textLabel.Text = sdk.GetLocalizedString(localizationId);
         // A word longer in this language than the box was drawn for ("Werbefrei" on a small
         // button) takes a size or two less rather than breaking inside the word.
-        fitSizes ??= [_textLabel.FontSize, MathF.Max(8, _textLabel.FontSize - 2), MathF.Max(8, _textLabel.FontSize - 4)];
+        if (fitSizes[0] == 0) (fitSizes[0], fitSizes[1], fitSizes[2]) = (_textLabel.FontSize, MathF.Max(8, _textLabel.FontSize - 2), MathF.Max(8, _textLabel.FontSize - 4));
         TextFit.Fit(_textLabel, fitSizes);
     }
 
-    float[]? fitSizes;
+    // Made with the component, filled on first use: nothing is allocated when a label starts in play.
+    readonly float[] fitSizes = new float[3];
 
     public void InspectConfigNull() { }
 }

@@ -28,13 +28,13 @@ public static class HudTheme
 
     /// <summary>Gives a label the language's font and, with a key, its text once it starts.</summary>
     public static Action<TextLabel, string, TextRole> Localizer(GameServices services) => (label, key, role) =>
-        label.GameObject.AddComponent(new LocalizeStyle
+        ((LocalizeStyle)label.GameObject.AddComponent(new LocalizeStyle
         {
             dataManager = services.DataManager,
             sdk = services.Sdk,
             localizationId = key,
             textType = role == TextRole.Header ? TextType.Header : TextType.Description,
-        });
+        })).Follow();
 
     /// <summary>Makes a button the game's <see cref="ButtonController"/>: it shrinks while pressed and asks for the click sound.</summary>
     public static Action<Button> ClickSound(EventManager? events) => button =>
