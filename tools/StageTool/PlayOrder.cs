@@ -12,16 +12,17 @@ public static class PlayOrder
     static readonly string[] ids =
     [
         "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "scoreboard",
-        "bedtime", "calendar", "eggs", "plane", "sprout", "sand", "thermometer", "painting", "ice", "gifts",
-        "sequence", "dice", "balance", "podium", "space", "cave", "mouse", "recipe", "candles", "road",
-        "park", "fog", "domino", "busroute", "pricetag", "receipt", "shop", "suitcase", "traffic", "train",
-        "ladybug", "vase", "robot", "aquarium", "newspaper", "mirror", "ghost", "giraffe", "dolls", "cakesign",
-        "baskets", "teapot", "garden", "moonphase", "mailbox", "timetable", "scarecrow", "fireplace", "nest", "night",
-        "dots", "puddle", "spoon", "oven", "puppet", "goat", "map", "chalkboard", "apple", "globe",
-        "letter", "lamp", "cocoon", "cuckoo", "wrapped", "tunnel", "bloom", "plate", "treasure", "ducksign",
-        "fishing", "fridge", "burrow", "cups", "bee", "shave", "graffiti", "rustkey", "dimsum", "wardrobe",
-        "snowcar", "flour", "ironing", "fort", "photo", "mud", "dino", "mousetrap", "snowman", "mosaic",
-        "phone", "pond", "rug",
+        "bedtime", "sprout", "windscreen", "calendar", "eggs", "plane", "thermometer", "painting", "sand", "ice",
+        "gifts", "space", "sequence", "dice", "balance", "bone", "podium", "cave", "mouse", "park",
+        "recipe", "candles", "road", "fog", "catflap", "domino", "busroute", "pricetag", "shop", "receipt",
+        "ladybug", "dolls", "ghost", "robot", "mirror", "giraffe", "newspaper", "cakesign", "aquarium", "vase",
+        "train", "suitcase", "traffic", "gnome", "teapot", "baskets", "garden", "mailbox", "timetable", "steamer",
+        "moonphase", "nest", "fireplace", "scarecrow", "night", "puddle", "spoon", "bike", "dots", "puppet",
+        "oven", "goat", "map", "chalkboard", "globe", "ticket", "letter", "lamp", "apple", "cuckoo",
+        "cocoon", "wrapped", "bloom", "tunnel", "ducksign", "xray", "plate", "fishing", "fridge", "treasure",
+        "bee", "burrow", "cups", "shave", "graffiti", "dimsum", "rustkey", "inkblot", "wardrobe", "snowcar",
+        "ironing", "flour", "mud", "photo", "fort", "snowman", "mousetrap", "dino", "packing", "phone",
+        "rug", "mosaic", "pond",
     ];
 
     /// <summary>The stages in play order: those named here first, the rest after them.</summary>

@@ -12,7 +12,7 @@ public sealed class BikeStage : StageDef
     public override string Id => "bike";
     public override (string En, string Zh) Caption => ("Where's my bike?", "我的自行车呢？");
     public override (string En, string Zh) Description => ("Ring ring! Dusted off and ready to ride.", "叮铃铃！掸掉灰尘，出发喽。");
-    public override (string En, string Zh)? DecoyRule => ("That's the mower! Find the bell.", "那是割草机！找找车铃。");
+    public override (string En, string Zh)? DecoyRule => ("Look for the bell!", "那是割草机！找找车铃。");
     public override string Cover => "tarpaulin";
     public override string Answer => "bicycle";
     public override string Idea => "shape";

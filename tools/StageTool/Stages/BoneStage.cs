@@ -12,7 +12,7 @@ public sealed class BoneStage : StageDef
     public override string Id => "bone";
     public override (string En, string Zh) Caption => ("Which gift is the puppy's?", "哪份礼物是小狗的？");
     public override (string En, string Zh) Description => ("A bone, of course: the wrapping could not hide its shape.", "当然是骨头啦：包装纸藏不住它的形状。");
-    public override (string En, string Zh)? DecoyRule => ("Not that one! Think like a puppy.", "不是这份。小狗最爱什么形状？");
+    public override (string En, string Zh)? DecoyRule => ("What would a puppy love?", "不是这份。小狗最爱什么形状？");
     public override string Cover => "wrapping";
     public override string Answer => "bone";
     public override string Idea => "shape";

@@ -12,7 +12,7 @@ public sealed class TicketStage : StageDef
     public override string Id => "ticket";
     public override (string En, string Zh) Caption => ("Find the golden ticket", "找出金券");
     public override (string En, string Zh) Description => ("The golden ticket! A tour of the chocolate factory awaits.", "金券到手！巧克力工厂之旅在等着你。");
-    public override (string En, string Zh)? DecoyRule => ("Just chocolate. Look for gold!", "这块里只有巧克力，找找闪着金光的那块。");
+    public override (string En, string Zh)? DecoyRule => ("Look for a glint of gold!", "这块里只有巧克力，找找闪着金光的那块。");
     public override string Cover => "wrapper";
     public override string Answer => "ticket";
     public override string Idea => "odd-one-out";
