@@ -11,18 +11,18 @@ public static class PlayOrder
 {
     static readonly string[] ids =
     [
-        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "scoreboard",
-        "bedtime", "sprout", "windscreen", "calendar", "eggs", "plane", "thermometer", "painting", "sand", "ice",
-        "gifts", "space", "sequence", "dice", "balance", "bone", "podium", "cave", "mouse", "park",
-        "recipe", "candles", "road", "fog", "catflap", "domino", "busroute", "pricetag", "shop", "receipt",
-        "ladybug", "dolls", "ghost", "robot", "mirror", "giraffe", "newspaper", "cakesign", "aquarium", "vase",
-        "train", "suitcase", "traffic", "gnome", "teapot", "baskets", "garden", "mailbox", "timetable", "steamer",
-        "moonphase", "nest", "fireplace", "scarecrow", "night", "puddle", "spoon", "bike", "dots", "puppet",
-        "oven", "goat", "map", "chalkboard", "globe", "ticket", "letter", "lamp", "apple", "cuckoo",
-        "cocoon", "wrapped", "bloom", "tunnel", "ducksign", "xray", "plate", "fishing", "fridge", "treasure",
-        "bee", "burrow", "cups", "shave", "graffiti", "dimsum", "rustkey", "inkblot", "wardrobe", "snowcar",
-        "ironing", "flour", "mud", "photo", "fort", "snowman", "mousetrap", "dino", "packing", "phone",
-        "rug", "mosaic", "pond",
+        "sun", "curtain", "hat", "leaves", "tent", "window", "frogleaf", "bunny", "socks", "eggs",
+        "gifts", "painting", "ice", "sand", "plane", "space", "park", "mouse", "cave", "candles",
+        "road", "fog", "shop", "ladybug", "suitcase", "baskets", "mailbox", "garden", "nest", "fireplace",
+        "night", "goat", "oven", "map", "globe", "apple", "cuckoo", "tunnel", "ducksign", "fishing",
+        "bee", "vase", "robot", "aquarium", "newspaper", "mirror", "ghost", "giraffe", "dolls", "cakesign",
+        "treasure", "burrow", "wardrobe", "snowcar", "mud", "fort", "dino", "photo", "snowman", "pond",
+        "sprout", "scoreboard", "bedtime", "windscreen", "calendar", "thermometer", "sequence", "dice", "balance", "podium",
+        "bone", "recipe", "domino", "catflap", "pricetag", "receipt", "busroute", "train", "teapot", "traffic",
+        "gnome", "timetable", "steamer", "scarecrow", "moonphase", "spoon", "puddle", "bike", "puppet", "dots",
+        "chalkboard", "letter", "ticket", "lamp", "wrapped", "cocoon", "bloom", "xray", "plate", "fridge",
+        "graffiti", "rustkey", "cups", "shave", "inkblot", "flour", "ironing", "phone", "mousetrap", "mosaic",
+        "rug", "packing", "dimsum",
     ];
 
     /// <summary>The stages in play order: those named here first, the rest after them.</summary>

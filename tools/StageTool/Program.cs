@@ -99,8 +99,11 @@ public static class Program
         if (picturesAt >= 0 && picturesAt + 1 < args.Length) ContactSheet.WritePictures(scenes, args[picturesAt + 1]);
         if (sheet != null)
         {
-            File.WriteAllBytes(sheet, ContactSheet.Draw(scenes));
-            Console.WriteLine($"contact sheet written to {sheet}");
+            foreach (var (file, png) in ContactSheet.DrawSheets(scenes, sheet))
+            {
+                File.WriteAllBytes(file, png);
+                Console.WriteLine($"contact sheet written to {file}");
+            }
         }
         var packAt = Array.IndexOf(args, "--example-pack");
         if (packAt >= 0 && packAt + 1 < args.Length) ExamplePack.ExamplePackWriter.Write(args[packAt + 1]);

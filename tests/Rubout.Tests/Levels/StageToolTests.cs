@@ -10,11 +10,17 @@ public class StageToolTests
     {
         using var dir = new TempDir();
 
-        var sheet = Path.Combine(dir.Path, "sheet.png");
-        Assert.Equal(0, Rubout.StageTool.Program.Main([dir.Path, "--sheet", sheet]));
-        Assert.True(File.ReadAllBytes(sheet).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Repository(), "docs", "stages.png"))),
-            "docs/stages.png is not the contact sheet of today's stages: run `dotnet run --project tools/StageTool` and commit it");
-        File.Delete(sheet);
+        var sheets = Path.Combine(dir.Path, "sheets");
+        Directory.CreateDirectory(sheets);
+        Assert.Equal(0, Rubout.StageTool.Program.Main([dir.Path, "--sheet", Path.Combine(sheets, "stages.png")]));
+        // One sheet per sixty stages, each what the docs hold, and no sheet left over from a longer sequence.
+        var drawn = Directory.GetFiles(sheets).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        var docs = Directory.GetFiles(Path.Combine(Repository(), "docs"), "stages*.png").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(drawn, docs);
+        foreach (var name in drawn)
+            Assert.True(File.ReadAllBytes(Path.Combine(sheets, name!)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Repository(), "docs", name!))),
+                $"docs/{name} is not the contact sheet of today's stages: run `dotnet run --project tools/StageTool` and commit it");
+        Directory.Delete(sheets, true);
 
         var written = Directory.GetFiles(dir.Path, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(dir.Path, f)).Order().ToList();
         Assert.Contains(Path.Combine("stages", "sun", "stage.json"), written);

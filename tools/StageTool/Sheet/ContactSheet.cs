@@ -18,7 +18,25 @@ public static class ContactSheet
     static readonly SKPoint BigMark = new(270, 220);
     const float BigMarkRadius = 67, StepMarkRadius = 24;
 
-    public static byte[] Draw(IReadOnlyList<(string Id, StageScene Scene)> stages)
+    /// <summary>Stages a sheet holds: ten rows, so a sheet stays a picture one can open and read.</summary>
+    public const int PerSheet = 60;
+
+    /// <summary>
+    /// The sheets of the whole sequence, <see cref="PerSheet"/> stages each: <paramref name="file"/> for the first,
+    /// then the same name with "-2", "-3"... before the extension.
+    /// </summary>
+    public static List<(string File, byte[] Png)> DrawSheets(IReadOnlyList<(string Id, StageScene Scene)> stages, string file)
+    {
+        var sheets = new List<(string, byte[])>();
+        for (var first = 0; first < stages.Count; first += PerSheet)
+            sheets.Add((SheetFile(file, first / PerSheet), Draw(stages.Skip(first).Take(PerSheet).ToList(), first + 1)));
+        return sheets;
+    }
+
+    public static string SheetFile(string file, int index) =>
+        index == 0 ? file : Path.Combine(Path.GetDirectoryName(file) ?? "", $"{Path.GetFileNameWithoutExtension(file)}-{index + 1}{Path.GetExtension(file)}");
+
+    public static byte[] Draw(IReadOnlyList<(string Id, StageScene Scene)> stages, int firstLevel = 1)
     {
         var cellW = (int)(Box.SceneWidth * Scale);
         var cellH = (int)(Box.SceneHeight * Scale);
@@ -34,7 +52,7 @@ public static class ContactSheet
             {
                 var x = PairGap + i % Columns * (pairW + PairGap);
                 var y = PairGap + i / Columns * (cellH + Label + PairGap);
-                Ink.Text(canvas, $"{i + 1}  {stages[i].Id}", x + pairW / 2f, y + Label / 2f - 2, 14, Palette.Ink, bold: false);
+                Ink.Text(canvas, $"{firstLevel + i}  {stages[i].Id}", x + pairW / 2f, y + Label / 2f - 2, 14, Palette.Ink, bold: false);
                 Cell(canvas, stages[i].Scene, x, y + Label, false);
                 Cell(canvas, stages[i].Scene, x + cellW + Gap, y + Label, true);
             }
