@@ -35,7 +35,8 @@ public static class SceneBrowser
         new("hud", "the game screen at stage 1 after Start", GameScenes.Loading, (w, s) =>
             [StageStarted(w, s), PressStart(w)], (w, _) => w.FindFirst<ErasingUi>() != null && w.FindFirst<YaraStartUI>() == null),
         new("result", "the result panel of stage 1, as a win brings it up", GameScenes.Loading, (w, s) =>
-            [StageStarted(w, s), PressStart(w), new("win the stage", Always, 0.5, () => s.EventManager.erasingEvents.OnLevelWon?.Invoke())], (w, _) => Active(w, "SettleUI")),
+            [StageStarted(w, s), PressStart(w), new("win the stage", Always, 0.5, () => s.EventManager.erasingEvents.OnLevelWon?.Invoke()),
+             new("let the panel fade in", Always, 3.5, () => { })], (w, _) => Active(w, "SettleUI")),
         new("settings", "the settings view over stage 1", GameScenes.Loading, (w, s) =>
             [StageStarted(w, s), PressStart(w), new("open the settings", Always, 0.5, () => Press(w, "SettingsButton"))], (w, _) => Active(w, "SettingView")),
         new("jumper", "the level jumper (the testers' level control) over stage 1", GameScenes.Loading, (w, s) =>
