@@ -62,8 +62,12 @@ public class StageToolTests
 
         Assert.Equal("", error.ToString());
         Assert.Equal(File.ReadAllText(Path.Combine(dir.Path, "lang", "en", "stages.json")), File.ReadAllText(Path.Combine(dir.Path, "lang", "de", "stages.json")));
-        // The same words as English: the German slot shows the English picture, nothing drawn twice.
-        Assert.Equal(File.ReadAllBytes(Path.Combine(StageJson.ShippedContent, "stages", "shop", "stage.json")), File.ReadAllBytes(Path.Combine(dir.Path, "stages", "shop", "stage.json")));
+        // The same words as English: the German slot shows the English picture, nothing drawn twice,
+        // so the stage is the one drawn without any texts file.
+        using var noTexts = new TempDir();
+        using var plain = new TempDir();
+        Assert.Equal(0, Rubout.StageTool.Program.Run([plain.Path, "--texts", noTexts.Path], error));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(plain.Path, "stages", "shop", "stage.json")), File.ReadAllBytes(Path.Combine(dir.Path, "stages", "shop", "stage.json")));
     }
 
     public static TheoryData<Action<System.Text.Json.Nodes.JsonObject>, string> TextsBreakages => new()

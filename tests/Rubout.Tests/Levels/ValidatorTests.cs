@@ -136,6 +136,9 @@ public class ValidatorTests : IDisposable
     [MemberData(nameof(TextBreakages))]
     public void A_missing_key_or_an_undrawable_character_is_one_line_naming_language_key_and_character(string file, string key, string? text, string expected)
     {
+        // English and Chinese alone, so each breakage gives its one line whatever other languages ship.
+        foreach (var folder in Directory.GetDirectories(Path.Combine(dir.Path, "lang")))
+            if (Path.GetFileName(folder) is not ("en" or "zh-Hans")) Directory.Delete(folder, true);
         var path = Path.Combine(dir.Path, "lang", file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var texts = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))!.AsObject() : new JsonObject();
