@@ -204,7 +204,7 @@ public class HeadlessRunTests : IDisposable
 
         Assert.Equal(0, code);
         var sequence = ShippedSequence();
-        Assert.Matches($@"^content ok: {sequence.Distinct().Count()} stages, {sequence.Length} levels, 2 languages\s*$", output);
+        Assert.Matches($@"^content ok: {sequence.Distinct().Count()} stages, {sequence.Length} levels, {Directory.GetDirectories(Path.Combine(StageJson.ShippedContent, "lang")).Length} languages\s*$", output);
     }
 
     static string[] ShippedSequence()
