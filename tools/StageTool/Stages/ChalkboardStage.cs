@@ -11,7 +11,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class ChalkboardStage : StageDef
 {
     public override string Id => "chalkboard";
-    public override (string En, string Zh) Caption => ("Circle, triangle, square... what comes last?", "圆、三角、方块……最后一个是什么？");
+    public override (string En, string Zh) Caption => ("Which shape comes last?", "最后一个是什么形状？");
     public override (string En, string Zh) Description => ("A triangle! The pattern goes round and round.", "是三角形！图案一遍一遍地重复。");
     public override string Cover => "chalk";
     public override string Answer => "shape";
