@@ -13,7 +13,7 @@ namespace Rubout.StageTool.Stages;
 public sealed class RecipeStage : StageDef
 {
     public override string Id => "recipe";
-    public override (string En, string Zh) Caption => ("One of these is not for pancakes", "有一样不能做松饼");
+    public override (string En, string Zh) Caption => ("One of these is not for pancakes", "哪样不是做松饼用的？");
     public override (string En, string Zh) Description => ("Flour, eggs and milk. Socks stay in the drawer!", "面粉、鸡蛋加牛奶就够了，袜子请回抽屉！");
     public override (string En, string Zh)? DecoyRule => ("That one goes in the pancakes!", "这个可是做松饼要用的！");
     public override string Cover => "word";
