@@ -74,8 +74,17 @@ public sealed class LocalizeStyle : Component
         _textLabel.Text = sdk.GetLocalizedString(localizationId);
         // A word longer in this language than the box was drawn for ("Werbefrei" on a small
         // button) takes a size or two less rather than breaking inside the word.
-        if (fitSizes[0] == 0) (fitSizes[0], fitSizes[1], fitSizes[2]) = (_textLabel.FontSize, MathF.Max(8, _textLabel.FontSize - 2), MathF.Max(8, _textLabel.FontSize - 4));
-        TextFit.Fit(_textLabel, fitSizes);
+        // Only such a text changes size: one that fits keeps the size it was drawn for.
+        if (fitSizes[0] == 0)
+        {
+            if (!TextFit.BreaksAWord(_textLabel)) return;
+            (fitSizes[0], fitSizes[1], fitSizes[2]) = (_textLabel.FontSize, MathF.Max(8, _textLabel.FontSize - 2), MathF.Max(8, _textLabel.FontSize - 4));
+        }
+        foreach (var size in fitSizes)
+        {
+            _textLabel.FontSize = size;
+            if (!TextFit.BreaksAWord(_textLabel)) return;
+        }
     }
 
     // Made with the component, filled on first use: nothing is allocated when a label starts in play.
