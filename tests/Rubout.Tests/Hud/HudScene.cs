@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Input;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.Levels.Packs;
 using Rubout.Game.Yara;
 using Rubout.Platform.Channel;
 using Rubout.Platform.Publisher;
@@ -34,7 +35,10 @@ sealed class HudScene
     /// <summary>A player who owns the advert-free state from the start.</summary>
     public static HudScene OfPremiumPlayer() => new(TovakLanguage.English, testBuild: false, premium: true, []);
 
-    HudScene(TovakLanguage language, bool testBuild, bool premium, string[] channel)
+    /// <summary>A data folder whose packs/ held <paramref name="packs"/> at start.</summary>
+    public static HudScene WithPacks(IReadOnlyList<StagePack> packs, TovakLanguage language = TovakLanguage.English, bool testBuild = false) => new(language, testBuild, premium: false, [], packs);
+
+    HudScene(TovakLanguage language, bool testBuild, bool premium, string[] channel, IReadOnlyList<StagePack>? packs = null)
     {
         World = new World(Input) { ScreenWidth = 540, ScreenHeight = 960 };
         SingletonScope.Current = World;
@@ -46,6 +50,7 @@ sealed class HudScene
         Events.Init();
         Data.Init();
         new GameObject(World, "EventSystem").AddComponent<UiInputDispatcher>();
+        if (packs != null) Services.Packs.Packs = packs;
         Yara = YaraSetup.Build(World, Services);
         Yara.GameObject.SetActive(true);
         Ui = ErasingUiSetup.Build(World, Services, new GameObject(World, "ErasingModule").Transform);

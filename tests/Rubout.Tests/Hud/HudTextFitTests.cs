@@ -1,3 +1,5 @@
+using Rubout.Game.Levels;
+using Rubout.Game.Levels.Packs;
 using Rubout.Engine.Backends;
 using Rubout.Engine.Rendering;
 using Rubout.Engine.UI;
@@ -259,7 +261,9 @@ public class FixedLabelFitTests
         SharedWindow.Run(() =>
         {
             Assert.True(TovakLanguageCodes.TryParse(code, out var language));
-            var hud = new HudScene(language, testBuild: true);
+            // With a pack found, so that the settings card has its pack row too.
+            var example = new StagePack("example", StagePackTests.ExamplePack, LevelSequenceFile.Load(Path.Combine(StagePackTests.ExamplePack, LevelSequenceFile.Address)), []);
+            var hud = HudScene.WithPacks([example], language, testBuild: true);
             change?.Invoke(hud.Services);
             var graphics = new RaylibGraphics();
             var context = new RaylibDrawContext(graphics);

@@ -15,9 +15,11 @@ public sealed class StagePackTests : IDisposable
 
     public static string ExamplePack => Path.Combine(Repository(), "docs", "example-pack");
 
-    string Copy(string name)
+    string Copy(string name) => CopyExamplePack(Path.Combine(Packs, name));
+
+    /// <summary>docs/example-pack copied to <paramref name="to"/>, as a player copies a pack into packs/.</summary>
+    public static string CopyExamplePack(string to)
     {
-        var to = Path.Combine(Packs, name);
         foreach (var d in Directory.GetDirectories(ExamplePack, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(ExamplePack, d)));
         Directory.CreateDirectory(to);
         foreach (var f in Directory.GetFiles(ExamplePack, "*", SearchOption.AllDirectories)) File.Copy(f, Path.Combine(to, Path.GetRelativePath(ExamplePack, f)));

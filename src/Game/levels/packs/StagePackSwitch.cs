@@ -38,6 +38,30 @@ public sealed class StagePackSwitch
 
     public StagePack? Find(string name) => Packs.FirstOrDefault(p => p.Name == name);
 
+    /// <summary>The key of a pack's title in its texts.</summary>
+    public const string TitleKey = "pack.title";
+
+    /// <summary>Longer titles are cut: the settings view's list has one line of a button for each.</summary>
+    public const int TitleLength = 32;
+
+    readonly Dictionary<string, TovakLocalization> titleTexts = new(StringComparer.Ordinal);
+
+    /// <summary>What the settings view calls a pack: its title in <paramref name="language"/>, else in English, else its folder's name.</summary>
+    public string TitleOf(StagePack pack, TovakLanguage language)
+    {
+        if (!titleTexts.TryGetValue(pack.Name, out var texts))
+        {
+            titleTexts[pack.Name] = texts = TovakLocalization.Load(pack.Folder);
+            // Drawn in whichever language the player switches to.
+            foreach (var code in texts.Codes)
+                if (TovakLanguageCodes.TryParse(code, out var known) && texts.TryGet(known, TitleKey, out var any)) font.AddCharacters(any + "…");
+        }
+        if (!texts.TryGet(language, TitleKey, out var title)) return pack.Name;
+        var line = title.Split('\n', 2)[0].Trim();
+        if (line.Length == 0) return pack.Name;
+        return line.Length <= TitleLength ? line : line[..(TitleLength - 1)].TrimEnd() + "…";
+    }
+
     /// <summary>At start: the pack for this run, else the one the player chose last, if it is still there.</summary>
     public void UseStored(string? forRun)
     {

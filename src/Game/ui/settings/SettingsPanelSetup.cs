@@ -35,16 +35,19 @@ public static class SettingsPanelSetup
         close.TargetGraphic = closeImage;
         AutoplayButton.Mark(closeRect.GameObject, 3);
 
+        // The stage pack row, there only when the data folder has packs, takes a place of its own: the rows close up for it.
+        var rows = SettingsRows.For(packRow: services.Packs.Packs.Count > 0);
         var group = Ui.Element(card, "ButtonGroup", CardTop, new Vector2(0, 0), new Vector2(460, 590), CardTop);
-        var sound = Toggle(kit, group.Transform, "Sound", 136, "settings_sound", "sound");
-        var music = Toggle(kit, group.Transform, "Music", 210, "settings_music", "music");
-        var vibro = Toggle(kit, group.Transform, "Vibration", 284, "settings_vibration", "vibration");
-        var debug = ButtonController.Of(kit.ArtButton(group.Transform, "DebugButton", CardTop, new Vector2(0, 563), new Vector2(220, 46), "buttons/small_blue", "hud.debug", 22));
+        var sound = Toggle(kit, group.Transform, "Sound", rows.Sound, "settings_sound", "sound", rows.Icon);
+        var music = Toggle(kit, group.Transform, "Music", rows.Music, "settings_music", "music", rows.Icon);
+        var vibro = Toggle(kit, group.Transform, "Vibration", rows.Vibration, "settings_vibration", "vibration", rows.Icon);
+        var debug = ButtonController.Of(kit.ArtButton(group.Transform, "DebugButton", CardTop, new Vector2(0, rows.Debug), rows.DebugSize, "buttons/small_blue", "hud.debug", 22));
         debug.GameObject.SetActive(testBuild);
         // Not in the group: the group is the switches (and the testers' button).
-        var (language, languageName) = LanguageRow(kit, card, 358);
-        var rateUs = Row(kit, card, "RateUs", 432, "hud.rate_us", "icons/star_on");
-        var revoke = ButtonController.Of(kit.ArtButton(card, "RevokeConsent", CardTop, new Vector2(0, 504), new Vector2(300, 58), "buttons/wide_grey", "hud.revoke_consent", 24));
+        var (language, languageName) = SettingsList.Row(kit, card, "Language", rows.Language, "settings_language");
+        PackChoiceSetup.Build(kit, services, card, rows.Pack);
+        var rateUs = Row(kit, card, "RateUs", rows.RateUs, "hud.rate_us", "icons/star_on", rows.Icon);
+        var revoke = ButtonController.Of(kit.ArtButton(card, "RevokeConsent", CardTop, new Vector2(0, rows.Revoke), rows.RevokeSize, "buttons/wide_grey", "hud.revoke_consent", 24));
         var (picker, languages) = LanguagePicker(kit, card);
 
         return (SettingsPanel)burger.GameObject.AddComponent(new SettingsPanel
@@ -71,45 +74,32 @@ public static class SettingsPanelSetup
         });
     }
 
-    /// <summary>The language row: its label, and a button with the language's own name that opens the list.</summary>
-    static (ButtonController, TextLabel) LanguageRow(UiKit kit, Transform card, float y)
-    {
-        kit.Text(card, "LanguageLabel", Left, new Vector2(140, y), new Vector2(200, 50), "settings_language", 30, HudTheme.Ink);
-        var button = ButtonController.Of(kit.ArtButton(card, "LanguageButton", Right, new Vector2(-124, y), new Vector2(196, 60), "buttons/wide_blue"));
-        var name = kit.Text(button.Transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(180, 44), "", 24, Color.White, TextRole.Header);
-        return (button, name);
-    }
-
     /// <summary>The ten languages in their own names, two columns over the card; the current one is green.</summary>
     static (GameObject, ButtonController[]) LanguagePicker(UiKit kit, Transform card)
     {
-        var picker = kit.Picture(card, "LanguagePicker", CardTop, new Vector2(0, 295), new Vector2(460, 590), "panels/panel");
-        picker.RaycastTarget = true;
-        kit.Text(picker.Transform, "Title", CardTop, new Vector2(0, 62), new Vector2(360, 56), "settings_language", 38, HudTheme.Ink, role: TextRole.Header);
+        var picker = SettingsList.Panel(kit, card, "LanguagePicker", "settings_language");
         var buttons = new ButtonController[GameLanguages.All.Count];
         for (var i = 0; i < buttons.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -106 : 106, 150 + i / 2 * 86);
-            var button = ButtonController.Of(kit.ArtButton(picker.Transform, "Language_" + GameLanguages.All[i].Code, CardTop, at, new Vector2(200, 66), "buttons/wide_grey"));
-            button.onStateSprite = kit.Art("buttons/wide_green");
-            button.offStateSprite = kit.Art("buttons/wide_grey");
-            kit.Text(button.Transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -3), new Vector2(184, 48), "", 24, Color.White, TextRole.Header).Text = GameLanguages.All[i].OwnName;
+            var (button, name) = SettingsList.Entry(kit, picker.Transform, "Language_" + GameLanguages.All[i].Code, at, new Vector2(200, 66));
+            name.Text = GameLanguages.All[i].OwnName;
             buttons[i] = button;
         }
         return (picker.GameObject, buttons);
     }
 
     /// <summary>A row: the label on the left, the icon button on the right.</summary>
-    static ButtonController Row(UiKit kit, Transform parent, string name, float y, string key, string art)
+    static ButtonController Row(UiKit kit, Transform parent, string name, float y, string key, string art, float icon)
     {
         kit.Text(parent, name + "Label", Left, new Vector2(170, y), new Vector2(240, 50), key, 30, HudTheme.Ink);
-        return ButtonController.Of(kit.ArtButton(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(70, 70), art));
+        return ButtonController.Of(kit.ArtButton(parent, name + "Button", Right, new Vector2(-110, y), new Vector2(icon, icon), art));
     }
 
     /// <summary>A row whose icon shows the switch on or off.</summary>
-    static ButtonController Toggle(UiKit kit, Transform group, string name, float y, string key, string icon)
+    static ButtonController Toggle(UiKit kit, Transform group, string name, float y, string key, string icon, float size)
     {
-        var button = Row(kit, group, name, y, key, $"icons/{icon}_on");
+        var button = Row(kit, group, name, y, key, $"icons/{icon}_on", size);
         button.onStateSprite = kit.Art($"icons/{icon}_on");
         button.offStateSprite = kit.Art($"icons/{icon}_off");
         return button;
