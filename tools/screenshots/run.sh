@@ -33,6 +33,7 @@ shots=(
   "hongbao-withdrawal.png    hongbao-withdrawal 480 --channel opposd --set channel.param.hbsh=1"
   "hud-stage.png             hud              420"
   "hud-settings.png          settings         480 --lang en"
+  "settings-packs.png        settings-packs   480 --lang en"
   "hud-debug.png             jumper           480 --lang en --test-build"
 )
 

@@ -3,6 +3,7 @@ using Rubout.Engine.Core;
 using Rubout.Engine.Logging;
 using Rubout.Engine.UI;
 using Rubout.Game.App;
+using Rubout.Game.Levels.Packs;
 using Rubout.Game.Yara;
 using Rubout.Game.UI.Debug;
 using Rubout.Game.UI.Elements;
@@ -21,8 +22,9 @@ public static class SceneBrowser
 {
     public const string ListName = "list";
 
-    /// <summary>A scene: what it shows, which scene of the game it opens first, the steps to its sample state, and how to tell that the piece is up.</summary>
-    public sealed record Entry(string Name, string What, string FirstScene, Func<World, GameServices, List<SceneScript.Step>> Steps, Func<World, GameServices, bool> IsUp);
+    /// <summary>A scene: what it shows, which scene of the game it opens first, the steps to its sample state, and how to tell that the piece is up; <paramref name="Prepare"/> sets up the services before the boot.</summary>
+    public sealed record Entry(string Name, string What, string FirstScene, Func<World, GameServices, List<SceneScript.Step>> Steps, Func<World, GameServices, bool> IsUp,
+        Action<GameServices>? Prepare = null);
 
     public static readonly IReadOnlyList<Entry> Entries =
     [
@@ -39,6 +41,9 @@ public static class SceneBrowser
              new("let the panel fade in", Always, 3.5, () => { })], (w, _) => Active(w, "SettleUI")),
         new("settings", "the settings view over stage 1", GameScenes.Loading, (w, s) =>
             [StageStarted(w, s), PressStart(w), new("open the settings", Always, 0.5, () => Press(w, "SettingsButton"))], (w, _) => Active(w, "SettingView")),
+        new("settings-packs", "the settings view with the example stage pack found, its list of packs open", GameScenes.Loading, (w, s) =>
+            [StageStarted(w, s), PressStart(w), new("open the settings", Always, 0.5, () => Press(w, "SettingsButton")),
+             new("open the list of packs", Always, 0.5, () => Press(w, "PackButton"))], (w, s) => s.Packs.Packs.Count > 0 && Active(w, "PackList"), OfferExamplePack),
         new("jumper", "the level jumper (the testers' level control) over stage 1", GameScenes.Loading, (w, s) =>
             [StageStarted(w, s), PressStart(w), new("show the level jumper", Always, 0.5, () => s.EventManager.OnDebugShowRequest?.Invoke())], (w, _) => w.FindFirst<DebugController>() is { IsActiveAndEnabled: true }),
         new("quit", "the quit panel over the start screen", GameScenes.Loading, (w, s) =>
@@ -82,6 +87,7 @@ public static class SceneBrowser
     /// <summary>Boots the game into the entry's first scene and starts its script.</summary>
     public static SceneScript Open(World world, GameServices services, Entry entry)
     {
+        entry.Prepare?.Invoke(services);
         GameBoot.Boot(world, services, entry.FirstScene);
         var holder = new GameObject(world, "SceneScript");
         world.DontDestroyOnLoad(holder);
@@ -105,6 +111,32 @@ public static class SceneBrowser
     }
 
     static bool Always() => true;
+
+    /// <summary>The repository's example pack offered as if copied into the data folder's packs/example (nothing is written there).</summary>
+    static void OfferExamplePack(GameServices services)
+    {
+        if (services.Packs.Packs.Count > 0) return;
+        var folder = ExamplePackFolder();
+        var pack = folder == null ? null : StagePacks.Open(folder, out _);
+        if (pack == null)
+        {
+            Log.Warning("scene: the example pack (docs/example-pack) is not above the program's folder or the working folder; no packs to list");
+            return;
+        }
+        services.Packs.Packs = [pack with { Name = "example" }];
+    }
+
+    // A scene runs from a clone: the pack is in its docs/, not in the shipped content.
+    static string? ExamplePackFolder()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                var folder = Path.Combine(dir.FullName, "docs", "example-pack");
+                if (File.Exists(Path.Combine(folder, "levels.json"))) return folder;
+            }
+        return null;
+    }
 
     static SceneScript.Step StageStarted(World world, GameServices services)
     {
