@@ -180,10 +180,15 @@ public sealed class LevelManager
             return;
         }
         failuresInARow = 0;
+        // A caption key without a text still plays (the plate shows the key); the log says which stage.
+        if (handle.Result.Root.GetComponent<StageComponent>()?.localizeID is { Length: > 0 } caption && !tovakSdk.Localization.Has(tovakSdk.LanguageOverride, caption))
+            Log.Warning($"stage {Printable(handle.Address)}: StageComponent.localizeID: caption key '{Printable(caption)}' has no text; the caption shows the key");
         _currentStage = world.Instantiate(handle.Result.Root);
         Log.Info($"stage loaded: level={dataManager.LevelNum} position={p} address={handle.Address}");
         TransferStageDataToDataManager();
     }
+
+    static string Printable(string text) => string.Concat((text.Length > 80 ? text[..80] + "…" : text).Select(ch => char.IsControl(ch) ? '?' : ch));
 
     /// <summary>
     /// A stage that cannot be played is skipped like a won one, so the player goes on with the

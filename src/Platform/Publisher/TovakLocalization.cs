@@ -83,7 +83,7 @@ public sealed class TovakLocalization
     public string Get(TovakLanguage language, string key)
     {
         if (TryGet(language, key, out var text)) return text;
-        if (warned.Add(key)) Log.Warning($"localisation: no text for key '{key}'; showing the key");
+        if (warned.Add(key)) Log.Warning($"localisation: no text for key '{(key.Length > 80 ? key[..80] + "…" : key)}'; showing the key");
         return key;
     }
 
