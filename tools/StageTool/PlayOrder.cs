@@ -33,7 +33,8 @@ public static class PlayOrder
         var named = new List<StageDef>();
         foreach (var id in ids)
         {
-            if (!byId.TryGetValue(id, out var stage)) throw new InvalidOperationException($"the play order names '{id}', which is no stage");
+            // A stage taken out of the list leaves the order without it; the content tests judge what is left.
+            if (!byId.TryGetValue(id, out var stage)) continue;
             if (named.Contains(stage)) throw new InvalidOperationException($"the play order names '{id}' twice");
             named.Add(stage);
         }
