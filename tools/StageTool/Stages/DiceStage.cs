@@ -32,38 +32,40 @@ public sealed class DiceStage : StageDef
             Circle(c, 87, 778, 16, P.Red);
             Rect(c, 77, 778, 20, 28, 8, P.Red);
         });
+        // The card above the dice, below the level check mark's usual place, so it still reads after the win.
         b.Fitted(b.Root, "ScoreCard", 2, c =>
         {
-            Rect(c, 96, 566, 348, 128, 14, "#00000022");
-            Rect(c, 90, 560, 348, 128, 14, P.White);
-            Rect(c, 130, 590, 60, 60, 12, "#e6e9f2");
-            Text(c, "?", 160, 620, 34, P.Navy);
-            Text(c, "+", 220, 620, 44, P.Ink);
-            Rect(c, 250, 590, 60, 60, 12, "#e6e9f2");
-            Text(c, "?", 280, 620, 34, P.Navy);
-            Text(c, "=", 338, 620, 44, P.Ink);
-            Text(c, "8", 392, 620, 60, P.Coral);
+            Rect(c, 96, 298, 348, 90, 14, "#00000022");
+            Rect(c, 90, 292, 348, 90, 14, P.White);
+            Rect(c, 130, 307, 60, 60, 12, "#e6e9f2");
+            Text(c, "?", 160, 337, 34, P.Navy);
+            Text(c, "+", 220, 337, 44, P.Ink);
+            Rect(c, 250, 307, 60, 60, 12, "#e6e9f2");
+            Text(c, "?", 280, 337, 34, P.Navy);
+            Text(c, "=", 338, 337, 44, P.Ink);
+            Text(c, "8", 392, 337, 60, P.Coral);
         });
-        b.Fitted(b.Root, "DieThree", 3, c => { c.Save(); c.RotateDegrees(-8, 150, 410); Die(c, 150, 410, 110, 3); c.Restore(); });
-        b.Fitted(b.Root, "DieFive", 3, c => { c.Save(); c.RotateDegrees(6, 370, 420); Die(c, 370, 420, 110, 5); c.Restore(); });
+        b.Fitted(b.Root, "DieThree", 3, c => { c.Save(); c.RotateDegrees(-8, 150, 490); Die(c, 150, 490, 100, 3); c.Restore(); });
+        b.Fitted(b.Root, "DieFive", 3, c => { c.Save(); c.RotateDegrees(6, 370, 490); Die(c, 370, 490, 100, 5); c.Restore(); });
         var targets = b.Group(b.Root, "Targets");
+        const float CupX = 370, CupY = 480, S = 0.9f;
         var cup = Kit.Cover(b, targets, "Cup", null, c =>
         {
-            Oval(c, 376, 486, 100, 16, "#00000030");
-            Path(c, "M -92 70 L -64 -90 Q 0 -104 64 -90 L 92 70 Q 0 86 -92 70 Z", P.Coral, 370, 412);
-            Path(c, "M -80 4 L -72 -40 Q 0 -52 72 -40 L 80 4 Q 0 16 -80 4 Z", P.White, 370, 412);
-            Text(c, "★", 370, 392, 34, P.Coral);
-            Path(c, "M -60 -70 L -48 40 L -66 40 Z", "#ffffff44", 370, 412);
-        }, (370, 420, 90));
+            Oval(c, CupX + 6, CupY + 68, 88, 12, "#00000030");
+            Path(c, "M -92 70 L -64 -90 Q 0 -104 64 -90 L 92 70 Q 0 86 -92 70 Z", P.Coral, CupX, CupY, S);
+            Path(c, "M -80 4 L -72 -40 Q 0 -52 72 -40 L 80 4 Q 0 16 -80 4 Z", P.White, CupX, CupY, S);
+            Text(c, "★", CupX, CupY - 18, 30, P.Coral);
+            Path(c, "M -60 -70 L -48 40 L -66 40 Z", "#ffffff44", CupX, CupY, S);
+        }, (CupX, CupY + 8, 84));
         var after = Kit.AfterWin(b);
         b.Fitted(after, "Sum", 15, c =>
         {
-            Rect(c, 130, 590, 60, 60, 12, P.Yellow);
-            Text(c, "3", 160, 620, 40, P.Navy);
-            Rect(c, 250, 590, 60, 60, 12, P.Yellow);
-            Text(c, "5", 280, 620, 40, P.Navy);
+            Rect(c, 130, 307, 60, 60, 12, P.Yellow);
+            Text(c, "3", 160, 337, 40, P.Navy);
+            Rect(c, 250, 307, 60, 60, 12, P.Yellow);
+            Text(c, "5", 280, 337, 40, P.Navy);
         });
-        var question = Kit.Wonder(b, 230, 290, after);
+        var question = Kit.Wonder(b, 470, 250, after);
         Parts.Stage(b, [cup], question, enableOnFinish: after, levelText: "dice");
     }
 }
