@@ -42,6 +42,8 @@ public static class Program
         new TeapotStage(), new PuddleStage(), new ScarecrowStage(), new SpoonStage(), new PuppetStage(),
         new LampStage(), new CocoonStage(), new LetterStage(), new BloomStage(),
         new WrappedStage(), new ShaveStage(), new DimsumStage(), new MosaicStage(),
+        new BubblebathStage(), new TeatimeStage(), new AtticStage(), new WirebirdsStage(),
+        new BedlumpStage(), new DarkglassStage(), new RosewindowStage(),
         // New stages by C: everyday scenes, partial wipes, decoys, blockers, the odd one out.
         new PlateStage(), new CupsStage(), new FridgeStage(), new RustKeyStage(), new FlourStage(),
         new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),

@@ -14,7 +14,7 @@ public sealed class SpoonStage : StageDef
     public override (string En, string Zh) Caption => ("Who is in the spoon?", "勺子里照出了谁？");
     public override (string En, string Zh) Description => ("It's her, upside down! Spoons turn the world over.", "是她自己，还倒过来了！勺子会把世界翻个跟头。");
     public override string Cover => "jam";
-    public override string Answer => "face";
+    public override string Answer => "person";
     public override string Idea => "reflection";
 
     const float X = 270, Y = 330;
