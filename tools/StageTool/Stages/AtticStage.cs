@@ -62,10 +62,11 @@ public sealed class AtticStage : StageDef
             Circle(c, X, Y, R, "#8e8a96");
             for (var i = 0; i < 16; i++) Circle(c, X - 110 + (i * 71 % 220), Y - 110 + (i * 131 % 220), 14 + i % 3 * 6, i % 2 == 0 ? "#9c98a4" : "#85818e");
             Web(c, X + 10, Y + 6, R - 4, "#f4f4f8");
-        }, (X - 30, Y - 30, 90), reveal: 0.7f);
-        // She sits on her web; touching her spoils the stroke.
+        }, (X - 30, Y - 30, 90), reveal: 0.6f);
+        // She sits on her web; touching her spoils the stroke. Her thread is scenery, so only she blocks.
+        b.Fitted(b.Root, "Thread", 11, c => Line(c, X + 90, Y - R + 16, X + 90, Y - 80, 2, P.Ink));
         var blockers = b.Group(b.Root, "Blockers");
-        var spider = b.Fitted(blockers, "Spider", 12, c => Spider(c, X + 70, Y - 60, 1.3f, Y - R + 6));
+        var spider = b.Fitted(blockers, "Spider", 12, c => Spider(c, X + 90, Y - 80, 1.2f, Y - 80 - 16));
         Parts.Animate(spider, "yPos", -0.08f, 2.4f);
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 110, 560, after);

@@ -12,7 +12,7 @@ public sealed class ScarecrowStage : StageDef
 {
     public override string Id => "scarecrow";
     public override (string En, string Zh) Caption => ("Who stands behind the hay?", "草堆后面站着谁？");
-    public override (string En, string Zh) Description => ("Arms out, hat on: the scarecrow at sunset.", "张开双臂戴着帽：夕阳下的稻草人。");
+    public override (string En, string Zh) Description => ("Arms out, hat on: the scarecrow at sunset.", "张开双臂戴草帽：夕阳下的稻草人。");
     public override string Cover => "hay";
     public override string Answer => "scarecrow";
     public override string Idea => "shadow";
