@@ -56,7 +56,7 @@ public sealed class DarkglassStage : StageDef
         var targets = b.Group(b.Root, "Targets");
         Kit.Cover(b, targets, "Breath", null, c =>
         {
-            Rect(c, L + 4, T + 4, W - 8, H - 8, 6, "#cfd6e4");
+            Rect(c, L, T, W, H, 2, "#cfd6e4");
             for (var i = 0; i < 30; i++) Circle(c, L + 20 + (i * 67 % (W - 40)), T + 20 + (i * 131 % (H - 40)), 3 + i % 3, "#e8edf5");
             StrokePath(c, $"M {L + 60} {T + 90} q 20 -30 40 0 q 20 30 40 0", "#e8edf5", 6);
         }, (L + 160, T + 220, 130));

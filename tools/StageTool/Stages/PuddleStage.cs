@@ -56,8 +56,8 @@ public sealed class PuddleStage : StageDef
             Circle(c, X + 90, Y + 56, 14, "#7fb356");
         }, (X, Y, 110));
         var after = Kit.AfterWin(b);
-        b.Fitted(b.Root, "Kid", 6, c => Child(c, 450, 640, 0.8f, P.Gold, P.Blue, legs: true));
-        var question = Kit.Wonder(b, 410, 560, after);
+        b.Fitted(b.Root, "Kid", 6, c => Child(c, 490, 620, 0.75f, P.Gold, P.Blue, legs: true));
+        var question = Kit.Wonder(b, 440, 540, after);
         Parts.Stage(b, [targets.Children[0]], question, enableOnFinish: after, levelText: "puddle");
     }
 
