@@ -34,6 +34,12 @@ public sealed class CocoonStage : StageDef
         var (moss, cocoon) = TwoSteps.Nested(b, targets,
             new TwoSteps.Step("Moss", c =>
             {
+                // A lumpy cushion of moss round the branch: bumps along its edge so it reads as a clump, not a box.
+                for (var i = 0; i < 14; i++)
+                {
+                    var (sn, cs) = MathF.SinCos(i * MathF.PI * 2 / 14);
+                    Circle(c, X + cs * 104, Y + sn * 124, 26, i % 2 == 0 ? "#6e9f4a" : "#5d8c3e");
+                }
                 Moss(c, X, Y, 220, 260);
                 Circle(c, X - 90, Y + 110, 22, "#6e9f4a");
                 Circle(c, X + 96, Y - 80, 20, "#7fb356");
