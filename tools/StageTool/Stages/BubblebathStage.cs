@@ -38,19 +38,19 @@ public sealed class BubblebathStage : StageDef
         b.Fitted(b.Root, "Duck", 2, c => Duck(c, 400, 384, 1.1f));
         b.Fitted(b.Root, "Sponge", 2, c =>
         {
-            Rect(c, 220, 370, 80, 44, 8, P.Yellow);
-            for (var i = 0; i < 6; i++) Circle(c, 234 + i * 11, 380 + (i % 2) * 16, 4, "#f5c53a");
+            Rect(c, 180, 372, 70, 40, 8, P.Yellow);
+            for (var i = 0; i < 5; i++) Circle(c, 192 + i * 11, 382 + (i % 2) * 16, 4, "#f5c53a");
         });
         var (decoys, afterDecoys) = Kit.Decoys(b, ("SudsMiddle", null, c =>
         {
-            Suds(c, 250, 380, 170, 120);
-            Rect(c, 282, 404, 34, 20, 6, P.Yellow);
+            Suds(c, 215, 382, 130, 110);
+            Rect(c, 246, 402, 30, 18, 6, P.Yellow);
         }));
         var targets = b.Group(b.Root, "Targets");
         Kit.Cover(b, targets, "SudsBig", null, c =>
         {
-            Suds(c, 410, 370, 190, 150);
-            Polygon(c, P.Orange, (330, 372), (304, 380), (330, 390));
+            Suds(c, 420, 370, 170, 150);
+            Polygon(c, P.Orange, (342, 370), (314, 380), (342, 392));
         }, (400, 380, 90));
         b.Fitted(b.Root, "Tub", 12, c =>
         {
