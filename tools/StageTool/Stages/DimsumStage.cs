@@ -23,7 +23,23 @@ public sealed class DimsumStage : StageDef
     {
         Kit.Scene(b, c =>
         {
-            Art.Backdrops.Kitchen(c, 560);
+            // A night-market stall: dusk sky, a striped awning, lanterns on a string, a wooden counter.
+            Sky(c, "#2f3768", "#6a5a8e");
+            for (var i = 0; i < 12; i++) Sparkle(c, 30 + (i * 97) % 480, 30 + (i * 53) % 90, 3 + i % 2 * 2, "#fff6c8");
+            for (var i = 0; i < 9; i++) Path(c, "M 0 0 L 60 0 L 60 40 Q 30 62 0 40 Z", i % 2 == 0 ? P.Red : P.Cream, i * 60, 130);
+            StrokePath(c, "M 0 210 Q 270 250 540 210", P.Ink, 2);
+            foreach (var x in new[] { 60f, 170f, 370f, 480f })
+            {
+                var y = 212 + 30 * (1 - MathF.Pow((x - 270) / 270f, 2));
+                Line(c, x, y - 8, x, y, 2, P.Ink);
+                Oval(c, x, y + 22, 22, 26, P.Red);
+                Rect(c, x - 12, y - 2, 24, 8, 3, P.Gold);
+                Rect(c, x - 12, y + 44, 24, 8, 3, P.Gold);
+                Oval(c, x, y + 22, 12, 18, "#ff8a7a");
+            }
+            Rect(c, 0, 560, 540, 400, 0, P.WoodDark);
+            Rect(c, 0, 560, 540, 30, 0, P.Wood);
+            for (var x = 0; x < 540; x += 90) Line(c, x, 590, x, 960, 3, "#8a5a36");
             // The steamer basket on a pot on the stove.
             Rect(c, X - 190, Y + 100, 380, 70, 14, "#7b8aa6");
             Rect(c, X - 170, Y + 30, 340, 90, 12, "#d9b77a");
@@ -62,7 +78,7 @@ public sealed class DimsumStage : StageDef
             Line(c, 60, 170, 150, 320, 8, P.WoodDark);
             Line(c, 90, 164, 166, 316, 8, P.WoodDark);
         });
-        var question = Kit.Wonder(b, 460, 220, after);
+        var question = Kit.Wonder(b, 492, 350, after);
         Parts.Stage(b, [lid, steam], question, enableOnFinish: after, levelText: "dimsum");
     }
 }
