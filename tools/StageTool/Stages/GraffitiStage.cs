@@ -79,7 +79,7 @@ public sealed class GraffitiStage : StageDef
             Tag(c, 300, 470, 1.2f, 7);
             Tag(c, 240, 580, 1.1f, 8);
             c.Restore();
-        }, (270, 460, 110), reveal: 0.7f);
+        }, (270, 460, 110), reveal: 0.6f);
         var blockers = b.Group(b.Root, "Blockers");
         b.Fitted(blockers, "Snail", 12, c => Snail(c, 318, 430));
         b.Fitted(b.Root, "Trail", 11, c => StrokePath(c, "M 350 446 Q 380 450 400 470", "#ffffff88", 5));

@@ -59,7 +59,7 @@ public sealed class IroningStage : StageDef
             Rect(c, 300, 424, 30, 8, 3, P.Coral);
             // The remote's red button peeks out between towel and shirt.
             Circle(c, 330, 532, 7, P.Red);
-        }, (255, 500, 100), reveal: 0.7f);
+        }, (255, 500, 100), reveal: 0.6f);
         var blockers = b.Group(b.Root, "Blockers");
         b.Fitted(blockers, "Iron", 12, c => Iron(c, 150, 402));
         var steam = b.Fitted(b.Root, "Steam", 13, c =>

@@ -66,7 +66,7 @@ public sealed class MousetrapStage : StageDef
         {
             Clump(c, 300, 455, 140, 80, 17, CrumbTones, 48, 18);
             Specks(c, 180, 385, 250, 140, 23, 40, 6, "#fff0d8", "#b87a4a");
-        }, (270, 440, 90), reveal: 0.7f);
+        }, (270, 440, 90), reveal: 0.6f);
         var blockers = b.Group(b.Root, "Blockers");
         b.Fitted(blockers, "Mousetrap", 12, c => Trap(c, 150, 410));
         var after = Kit.AfterWin(b);

@@ -63,7 +63,7 @@ public sealed class RugStage : StageDef
             // The bump the ring makes.
             StrokePath(c, "M 252 520 Q 270 540 288 520", "#e8605a", 7);
             for (var i = 0; i < 13; i++) Line(c, 132 + i * 22, 348, 130 + i * 22, 360, 4, P.Cream);
-        }, (270, 490, 110), reveal: 0.7f);
+        }, (270, 490, 110), reveal: 0.55f);
         var draught = b.Fitted(b.Root, "Draught", 11, c =>
         {
             StrokePath(c, "M 0 0 q 10 -8 20 0 q 10 8 20 0 q 10 -8 20 0", "#9fb9d9", 4, 40, 560);
@@ -73,11 +73,11 @@ public sealed class RugStage : StageDef
         var blockers = b.Group(b.Root, "Blockers");
         b.Fitted(blockers, "Tower", 12, c =>
         {
-            Shadow(c, 400, 596, 40, 7);
-            Block(c, 400, 568, P.Blue, P.Yellow);
-            Block(c, 396, 514, P.Yellow, P.Coral);
-            Block(c, 404, 460, "#7fd08a", P.White);
-            Polygon(c, P.Coral, (378, 432), (430, 432), (404, 398));
+            Shadow(c, 420, 596, 28, 6);
+            Block(c, 420, 568, P.Blue, P.Yellow);
+            Block(c, 417, 514, P.Yellow, P.Coral);
+            Block(c, 423, 460, "#7fd08a", P.White);
+            Polygon(c, P.Coral, (398, 432), (448, 432), (423, 398));
         });
         var after = Kit.AfterWin(b);
         var question = Kit.Wonder(b, 170, 610, after);
