@@ -47,7 +47,7 @@ public static class Program
         // New stages by C: everyday scenes, partial wipes, decoys, blockers, the odd one out.
         new PlateStage(), new CupsStage(), new FridgeStage(), new RustKeyStage(), new FlourStage(),
         new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),
-        new WindscreenStage(), new BoneStage(), new CatflapStage(), new GnomeStage(), new SteamerStage(),
+        new WindscreenStage(), new BoneStage(), new CatflapStage(), new GnomeStage(), new BiscuitTinStage(),
         new BikeStage(), new TicketStage(), new XrayStage(), new InkblotStage(), new PackingStage(),
     ];
 
