@@ -16,7 +16,7 @@ public sealed class BiscuitTinStage : StageDef
     public override string Id => "biscuittin";
     public override (string En, string Zh) Caption => ("Which tin has the biscuits?", "饼干藏在哪个盒子里？");
     public override (string En, string Zh) Description => ("In the sewing tin, of course. The biscuit tin is full of buttons.", "当然在针线盒里——饼干盒里装的全是纽扣！");
-    public override (string En, string Zh)? DecoyRule => ("Just buttons! Follow the crumbs.", "只有纽扣！跟着饼干屑找。");
+    public override (string En, string Zh)? DecoyRule => ("Follow the crumbs!", "只有纽扣！跟着饼干屑找。");
     public override string Cover => "lid";
     public override string Answer => "biscuits";
     public override string Idea => "trick";

@@ -12,7 +12,7 @@ public sealed class CupsStage : StageDef
     public override string Id => "cups";
     public override (string En, string Zh) Caption => ("Which cup hides the ball?", "球在哪个杯子下面？");
     public override (string En, string Zh) Description => ("Sharp eyes! A peek of red under a crooked cup gave it away.", "好眼力！歪着的杯子下面露出了一点红色。");
-    public override (string En, string Zh)? DecoyRule => ("Not that cup! Look for a peek of red.", "不是这个杯子！找找哪儿露出了一点红。");
+    public override (string En, string Zh)? DecoyRule => ("Look for a peek of red!", "不是这个杯子！找找哪儿露出了一点红。");
     public override string Cover => "cup";
     public override string Answer => "ball";
     public override string Idea => "odd-one-out";

@@ -13,7 +13,7 @@ public sealed class GnomeStage : StageDef
     public override string Id => "gnome";
     public override (string En, string Zh) Caption => ("Where's our garden gnome?", "我们的花园小矮人呢？");
     public override (string En, string Zh) Description => ("Dusty but smiling. The builders owe him an apology.", "灰头土脸，但还在笑。工人们欠他一句道歉。");
-    public override (string En, string Zh)? DecoyRule => ("Just a brick! Look for a pointy hat.", "那只是块砖！找找尖尖的帽子。");
+    public override (string En, string Zh)? DecoyRule => ("Look for a pointy hat!", "那只是块砖！找找尖尖的帽子。");
     public override string Cover => "rubble";
     public override string Answer => "gnome";
     public override string Idea => "trick";

@@ -12,7 +12,7 @@ public sealed class RugStage : StageDef
     public override string Id => "rug";
     public override (string En, string Zh) Caption => ("What's under the rug?", "地毯下面有什么？");
     public override (string En, string Zh) Description => ("A trapdoor! So that's where the draught comes from.", "一扇活板门！原来冷风是从这儿钻出来的。");
-    public override (string En, string Zh)? BlockerRule => ("Careful, don't knock the tower!", "小心，别把积木塔碰倒！");
+    public override (string En, string Zh)? BlockerRule => ("Don't topple the tower!", "小心，别把积木塔碰倒！");
     public override string Cover => "rug";
     public override string Answer => "trapdoor";
     public override string Idea => "blocker";
