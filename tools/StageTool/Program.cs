@@ -48,7 +48,7 @@ public static class Program
         new PlateStage(), new CupsStage(), new FridgeStage(), new RustKeyStage(), new FlourStage(),
         new GraffitiStage(), new IroningStage(), new MousetrapStage(), new RugStage(), new PhoneStage(),
         new WindscreenStage(), new BoneStage(), new CatflapStage(), new GnomeStage(), new BiscuitTinStage(),
-        new BikeStage(), new TicketStage(), new XrayStage(), new InkblotStage(), new PackingStage(),
+        new BikeStage(), new TicketStage(), new XrayStage(), new PicnicStage(), new PackingStage(),
     ];
 
     public static int Main(string[] args) => Run(args, Console.Error);
