@@ -59,7 +59,9 @@ public sealed class PackWindowTests : IDisposable
             window.Click(Entry(0));
             WaitForLog("stage loaded: level=8 position=7 address=stages/", 2);
             window.Click(CloseView);
-            var back = Settled(window);
+            // The stage fades back in after its reload; on a busy machine that can take longer than a fixed wait.
+            Settled(window);
+            var back = window.WaitFor(s => Differs(main, s, Stage) < 0.05f, "the main game's stage back as it was");
             var unlike = Differs(main, back, Stage);
             Assert.True(unlike < 0.05f, $"the main game's stage is back as it was: {unlike:P0} of it differs");
             prefs = WaitForPrefs(p => p["Pack"] == null);
