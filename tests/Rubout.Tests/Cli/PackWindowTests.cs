@@ -81,11 +81,21 @@ public sealed class PackWindowTests : IDisposable
     }
 
     // The pointer off the picture and the stage's entrance over.
+    // The stage once nothing on it changes any more (its fade-in and the lesson's float are over), however busy the machine.
     static Shot Settled(XWindow window)
     {
         window.Move(new Vector2(60, 900));
         Thread.Sleep(1500);
-        return window.Grab()!;
+        var last = window.Grab()!;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < XWindow.Patience)
+        {
+            Thread.Sleep(1000);
+            var now = window.Grab()!;
+            if (Differs(last, now, Stage) < 0.01f) return now;
+            last = now;
+        }
+        return last;
     }
 
     static bool IsGreen(Raylib_cs.Color c) => c.G > c.R + 40 && c.G > c.B + 40;
